@@ -1,0 +1,55 @@
+namespace Platform;
+
+/// <summary>
+/// A clickable control. A click sends <see cref="Command"/> to the handler its screen gave it.
+/// A disabled button ignores touches; a non-interactable one shows greyed and ignores clicks.
+/// </summary>
+public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler,
+    IPointerEnterHandler, IPointerExitHandler
+{
+    private bool _interactable = true;
+    private bool _hover, _held;
+
+    public string Command { get; set; } = "";
+
+    /// <summary>Receives <see cref="Command"/> on every click.</summary>
+    public Action<string>? OnCommand { get; set; }
+
+    /// <summary>Called on every click, before the command handler.</summary>
+    public Action? OnClick { get; set; }
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set { if (_interactable != value) { _interactable = value; Redraw.Request(); } }
+    }
+
+    /// <summary>The tint the button's state lays over its node's graphics.</summary>
+    public Color StateTint =>
+        !_interactable ? new Color(150, 150, 150, 200)
+        : _held ? new Color(205, 205, 205)
+        : Color.White;
+
+    /// <summary>The draw pass lays a faint light over a hovered button.</summary>
+    public bool IsHovered => _hover && _interactable;
+
+    public void OnPointerClick(PointerEvent e) => Press();
+
+    /// <summary>Clicks the button as a pointer would (keyboard shortcuts use this).</summary>
+    public void Press()
+    {
+        if (!_interactable || !IsActiveAndEnabled) return;
+        OnClick?.Invoke();
+        OnCommand?.Invoke(Command);
+    }
+
+    public void OnPointerDown(PointerEvent e) => SetHeld(true);
+    public void OnPointerUp(PointerEvent e) => SetHeld(false);
+    public void OnPointerEnter(PointerEvent e) => SetHover(true);
+    public void OnPointerExit(PointerEvent e) { SetHover(false); SetHeld(false); }
+
+    protected override void OnDisable() { _hover = _held = false; }
+
+    private void SetHeld(bool v) { if (_held != v) { _held = v; Redraw.Request(); } }
+    private void SetHover(bool v) { if (_hover != v) { _hover = v; Redraw.Request(); } }
+}

@@ -1,0 +1,15 @@
+namespace Platform;
+
+/// <summary>Opacity multiplied down the subtree; a non-interactable group takes no pointer events.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float _alpha = 1f;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set { value = Math.Clamp(value, 0f, 1f); if (_alpha != value) { _alpha = value; Redraw.Request(); } }
+    }
+
+    public bool Interactable { get; set; } = true;
+}

@@ -1,0 +1,32 @@
+namespace Platform;
+
+/// <summary>The backend of tests: injected input, no window, and a record of sounds, vibrations and links.</summary>
+public sealed class HeadlessBackend : IBackend, IAudioDevice
+{
+    private readonly Queue<InputEvent> _queue = new();
+
+    public HeadlessRenderer HeadlessRenderer { get; } = new();
+    public IRenderer Renderer => HeadlessRenderer;
+    public IAudioDevice Audio => this;
+
+    public bool Ready { get; set; } = true;
+    public List<string> SoundsPlayed { get; } = new();
+    public List<string> LinksOpened { get; } = new();
+    public int Vibrations { get; private set; }
+    public bool KeepAwake { get; private set; }
+
+    public void Inject(InputEvent e) => _queue.Enqueue(e);
+
+    public void Poll(List<InputEvent> events)
+    {
+        while (_queue.Count > 0) events.Add(_queue.Dequeue());
+    }
+
+    public void OpenLink(string url) => LinksOpened.Add(url);
+    public void Vibrate() => Vibrations++;
+    public void SetKeepAwake(bool on) => KeepAwake = on;
+    public bool SaveScreenshot(string path) => false;
+
+    public void Play(AudioClip clip, int channel) => SoundsPlayed.Add(clip.Name);
+    public void Stop(int channel) { }
+}

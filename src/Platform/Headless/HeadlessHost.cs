@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// The engine without a window, driven by a test: a manual clock, frames of 1/60 s, pointer and
+/// key events at canvas positions, and lookups of nodes by name or path.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float Frame = 1f / 60f;
+
+    public HeadlessHost(IKeyValueStore? store = null, int seed = 12345)
+    {
+        Rng.Seed(seed);
+        Backend = new HeadlessBackend();
+        Clock = new ManualClock();
+        Store = store ?? new MemoryStore();
+        Host = new GameHost(Backend, Clock, Store);
+    }
+
+    public GameHost Host { get; }
+    public HeadlessBackend Backend { get; }
+    public ManualClock Clock { get; }
+    public IKeyValueStore Store { get; }
+
+    public double Now => Host.Now;
+
+    /// <summary>Runs one frame of 1/60 s.</summary>
+    public void Step()
+    {
+        Clock.Advance(Frame);
+        Host.Step();
+    }
+
+    /// <summary>Runs frames of 1/60 s until the given seconds have passed.</summary>
+    public void Advance(double seconds)
+    {
+        int frames = (int)Math.Round(seconds / Frame);
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    public bool AdvanceUntil(Func<bool> condition, double maxSeconds = 10)
+    {
+        for (double t = 0; t <= maxSeconds; t += Frame)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void Inject(InputEvent e) => Backend.Inject(e);
+
+    public void PointerMove(Vector2 canvas) { Inject(InputEvent.Move(canvas)); Step(); }
+    public void PointerDown(Vector2 canvas) { Inject(InputEvent.Down(canvas)); Step(); }
+    public void PointerUp(Vector2 canvas) { Inject(InputEvent.Up(canvas)); Step(); }
+    public void PressKey(Key key) { Inject(InputEvent.KeyPress(key)); Step(); }
+
+    /// <summary>The canvas position of a node's centre.</summary>
+    public static Vector2 CanvasOf(Node n) => Canvas.ToCanvas(n.Position);
+
+    /// <summary>Press and release on the node's centre.</summary>
+    public void Click(Node n)
+    {
+        var p = CanvasOf(n);
+        PointerMove(p);
+        PointerDown(p);
+        PointerUp(p);
+    }
+
+    /// <summary>Press on the node, move to the canvas point in steps, release there.</summary>
+    public void Drag(Node n, Vector2 toCanvas, int steps = 8)
+    {
+        var from = CanvasOf(n);
+        PointerMove(from);
+        PointerDown(from);
+        for (int i = 1; i <= steps; i++) PointerMove(Vector2.Lerp(from, toCanvas, (float)i / steps));
+        PointerUp(toCanvas);
+    }
+
+    /// <summary>A node by name (searched depth-first) or by path from a root, in the scene or the persistent root.</summary>
+    public Node? Find(string nameOrPath)
+    {
+        foreach (var root in Host.Roots)
+        {
+            var n = root.Find(nameOrPath);
+            if (n != null) return n;
+        }
+        return null;
+    }
+
+    public Node Get(string nameOrPath) => Find(nameOrPath) ?? throw new InvalidOperationException($"no node '{nameOrPath}'");
+
+    public T? Find<T>() where T : class
+    {
+        foreach (var root in Host.Roots)
+        {
+            var c = root.GetComponentInChildren<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<string> SoundsPlayed => Backend.SoundsPlayed;
+    public List<string> LinksOpened => Backend.LinksOpened;
+    public int Vibrations => Backend.Vibrations;
+}

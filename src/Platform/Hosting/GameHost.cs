@@ -1,0 +1,225 @@
+namespace Platform;
+
+/// <summary>
+/// Runs the game one frame at a time: input, fixed steps, updates, routines and timed calls,
+/// tweens, layout, a pending scene switch, then drawing — only when the picture changed, unless
+/// <see cref="AlwaysDraw"/> is set. The window and the headless test host are this same host
+/// with different backends.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Slack for comparing accumulated frame times with due times.</summary>
+    internal const double Epsilon = 1e-6;
+
+    private static GameHost? _current;
+
+    private readonly List<InputEvent> _events = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Node> _roots = new();
+    private readonly HashSet<Key> _keys = new();
+    private readonly Drawer _drawer = new();
+    private Node _sceneRoot;
+    private double _lastClock;
+    private double _fixedAccumulator;
+    private bool _quitting;
+
+    public GameHost(IBackend backend, IClock clock, IKeyValueStore store)
+    {
+        Backend = backend;
+        Clock = clock;
+        Store = store;
+        _current = this;
+        Routines = new RoutineRunner(this);
+        Timers = new TimedCalls(this);
+        Tweens = new Tweens(this);
+        Pointer = new PointerDispatcher(this);
+        Scenes = new SceneManager(this);
+        Audio = new AudioMixer(backend.Audio);
+        _lastClock = clock.Now;
+        _sceneRoot = NewRoot("Scene");
+        Persistent = NewRoot("Persistent");
+        Redraw.Request();
+    }
+
+    public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running");
+    public static GameHost? CurrentOrNull => _current;
+
+    public IBackend Backend { get; }
+    public IClock Clock { get; }
+    public IKeyValueStore Store { get; }
+    public RoutineRunner Routines { get; }
+    public TimedCalls Timers { get; }
+    public Tweens Tweens { get; }
+    public PointerDispatcher Pointer { get; }
+    public SceneManager Scenes { get; }
+    public AudioMixer Audio { get; }
+
+    /// <summary>The current scene's root; replaced by every scene load.</summary>
+    public Node SceneRoot => _sceneRoot;
+
+    /// <summary>Objects under this root survive scene loads (drawn above the scene).</summary>
+    public Node Persistent { get; }
+
+    public IReadOnlyList<Node> Roots => _roots;
+
+    public double Now { get; private set; }
+    public float DeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public long FixedStepCount { get; private set; }
+
+    /// <summary>Draw every frame, changed or not (for comparison and debugging).</summary>
+    public bool AlwaysDraw { get; set; }
+
+    public bool LastFrameDrawn { get; private set; }
+    public long FramesDrawn { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Colour of the canvas behind everything.</summary>
+    public Color ClearColor { get; set; } = new(16, 48, 32);
+
+    public void Quit() => QuitRequested = true;
+
+    public void DontDestroyOnLoad(Node node) => node.SetParent(Persistent, worldPositionStays: true);
+
+    /// <summary>Runs one frame at the clock's current time.</summary>
+    public void Step()
+    {
+        _current = this;
+        double clock = Clock.Now;
+        double dt = Math.Clamp(clock - _lastClock, 0, 0.25);
+        _lastClock = clock;
+        Now += dt;
+        DeltaTime = (float)dt;
+        FrameCount++;
+
+        _keys.Clear();
+        _events.Clear();
+        Backend.Poll(_events);
+        foreach (var e in _events) Handle(e);
+
+        _fixedAccumulator += dt;
+        while (_fixedAccumulator + Epsilon >= Time.FixedStep)
+        {
+            _fixedAccumulator -= Time.FixedStep;
+            FixedStepCount++;
+            ForEachLive(static b => b.FixedUpdate());
+            Routines.RunFixed(FixedStepCount);
+        }
+
+        ForEachLive(static b =>
+        {
+            if (!b.Started) { b.Started = true; b.Start(); }
+        });
+        ForEachLive(static b => { if (b.Started) b.Update(); });
+        Routines.RunFrame();
+        Timers.Run();
+        Tweens.Run();
+        Layout();
+        Scenes.ApplyPending();
+        _behaviours.RemoveAll(static b => b.IsGone);
+
+        LastFrameDrawn = false;
+        if (Redraw.Pending || AlwaysDraw)
+        {
+            Redraw.Clear();
+            var r = Backend.Renderer;
+            r.BeginFrame(ClearColor);
+            _drawer.Draw(r, _roots);
+            r.EndFrame();
+            LastFrameDrawn = true;
+            FramesDrawn++;
+        }
+    }
+
+    /// <summary>Would the next frame change anything on its own (a tween, a routine due)?</summary>
+    public bool IsAnimating => Tweens.Count > 0;
+
+    internal bool KeyPressedThisFrame(Key key) => _keys.Contains(key);
+
+    internal void Register(Behaviour b)
+    {
+        if (b.Registered) return;
+        b.Registered = true;
+        _behaviours.Add(b);
+    }
+
+    internal void ForgetNode(Node node)
+    {
+        Tweens.Kill(node);
+        Routines.StopAll(node);
+        Timers.CancelAll(node);
+    }
+
+    internal void ReplaceSceneRoot(string name, Action<Node> build)
+    {
+        int index = _roots.IndexOf(_sceneRoot);
+        var old = _sceneRoot;
+        old.Destroy();
+        _sceneRoot = new Node(name) { IsRoot = true };
+        _roots[index] = _sceneRoot;
+        build(_sceneRoot);
+        Redraw.Request();
+    }
+
+    private Node NewRoot(string name)
+    {
+        var n = new Node(name) { IsRoot = true };
+        _roots.Add(n);
+        return n;
+    }
+
+    private void Handle(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.KeyDown:
+                _keys.Add(e.Key);
+                break;
+            case InputEventKind.WindowChanged:
+                Redraw.Request();
+                break;
+            case InputEventKind.FocusLost:
+                ForEachLive(static b => b.OnApplicationPause(true));
+                break;
+            case InputEventKind.FocusGained:
+                ForEachLive(static b => b.OnApplicationPause(false));
+                Redraw.Request();
+                break;
+            case InputEventKind.CloseRequested:
+                if (_quitting) break;
+                _quitting = true;
+                ForEachLive(static b => b.OnApplicationQuit());
+                QuitRequested = true;
+                break;
+            default:
+                Pointer.Handle(e);
+                break;
+        }
+    }
+
+    private void ForEachLive(Action<Behaviour> call)
+    {
+        // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.IsActiveAndEnabled) call(b);
+        }
+    }
+
+    private void Layout()
+    {
+        for (int i = 0; i < _roots.Count; i++) Layout(_roots[i]);
+    }
+
+    private static void Layout(Node n)
+    {
+        if (!n.ActiveSelf) return;
+        var comps = n.Components;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k] is HorizontalLayout h && h.Enabled) h.Arrange();
+        var kids = n.Children;
+        for (int i = 0; i < kids.Count; i++) Layout(kids[i]);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Platform;
+
+/// <summary>
+/// What a host needs from the machine: input, drawing, sound and a few system services.
+/// The Raylib window and the headless test backend both implement it.
+/// </summary>
+public interface IBackend
+{
+    IRenderer Renderer { get; }
+    IAudioDevice Audio { get; }
+
+    /// <summary>Appends the input and window events that arrived since the last call.</summary>
+    void Poll(List<InputEvent> events);
+
+    /// <summary>Opens an address with the system's link handler (never through a shell).</summary>
+    void OpenLink(string url);
+
+    void Vibrate();
+
+    /// <summary>Keeps the display from sleeping while the game runs (where the system allows it).</summary>
+    void SetKeepAwake(bool on);
+
+    /// <summary>Writes the last presented frame to a PNG file; false when it could not.</summary>
+    bool SaveScreenshot(string path);
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Routes the one pointer to controls: each kind of event goes to the topmost active control
+/// under the pointer that takes that kind (a <see cref="PointerBlocker"/> stops the search).
+/// The control that took the press gets the release and the drag. While switched off, every
+/// touch is ignored.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    /// <summary>Canvas pixels the pointer must travel before a press becomes a drag.</summary>
+    public const float DragThreshold = 6f;
+
+    private readonly GameHost _host;
+    private readonly List<Node> _hits = new();
+    private readonly PointerEvent _event = new();
+    private Node? _down, _click, _drag, _hover;
+    private bool _pressed, _dragging;
+    private Vector2 _pressAt, _last;
+
+    internal PointerDispatcher(GameHost host) => _host = host;
+
+    /// <summary>The input switch; off means every touch is ignored.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!value) { _pressed = _dragging = false; _down = _click = _drag = null; }
+        }
+    }
+    private bool _enabled = true;
+
+    public Vector2 PointerCanvas => _last;
+    public bool IsPressed => _pressed;
+    public bool IsDragging => _dragging;
+    public Node? Hovered => _hover;
+
+    internal void Handle(in InputEvent e)
+    {
+        if (!_enabled) { _last = e.Position; return; }
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerMove: Move(e.Position); break;
+            case InputEventKind.PointerDown: Down(e.Position); break;
+            case InputEventKind.PointerUp: Up(e.Position); break;
+        }
+    }
+
+    private void Fill(Vector2 canvas, Vector2 deltaCanvas)
+    {
+        _event.CanvasPosition = canvas;
+        _event.WorldPosition = Canvas.ToWorld(canvas);
+        _event.Delta = new Vector2(deltaCanvas.X, -deltaCanvas.Y);
+        _event.PressCanvasPosition = _pressAt;
+    }
+
+    private void Down(Vector2 p)
+    {
+        Move(p);
+        Collect(p);
+        _pressed = true;
+        _dragging = false;
+        _pressAt = p;
+        _down = Topmost<IPointerDownHandler>();
+        _click = Topmost<IPointerClickHandler>();
+        _drag = Topmost<IDragHandler>() ?? Topmost<IBeginDragHandler>();
+        Fill(p, Vector2.Zero);
+        Send<IPointerDownHandler>(_down, static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Move(Vector2 p)
+    {
+        Vector2 delta = p - _last;
+        _last = p;
+        Collect(p);
+        UpdateHover(p);
+        if (!_pressed || !_enabled) return;
+        if (!_dragging && _drag != null && Vector2.Distance(p, _pressAt) >= DragThreshold)
+        {
+            _dragging = true;
+            Fill(p, delta);
+            Send<IBeginDragHandler>(_drag, static (h, e) => h.OnBeginDrag(e));
+        }
+        if (_dragging && _enabled && delta != Vector2.Zero)
+        {
+            Fill(p, delta);
+            Send<IDragHandler>(_drag, static (h, e) => h.OnDrag(e));
+        }
+    }
+
+    private void Up(Vector2 p)
+    {
+        if (p != _last) Move(p);
+        if (!_pressed) return;
+        _pressed = false;
+        Collect(p);
+        Fill(p, Vector2.Zero);
+        var down = _down;
+        var click = _click;
+        var drag = _drag;
+        bool dragging = _dragging;
+        _down = _click = _drag = null;
+        _dragging = false;
+        // A release that switches input off still ends its own drag.
+        Send<IPointerUpHandler>(down, static (h, e) => h.OnPointerUp(e));
+        if (!dragging && click != null && Topmost<IPointerClickHandler>() == click)
+            Send<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
+        if (dragging)
+            Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
+    }
+
+    private void UpdateHover(Vector2 p)
+    {
+        var now = Topmost<IPointerEnterHandler>();
+        if (now == _hover) return;
+        var old = _hover;
+        _hover = now;
+        Fill(p, Vector2.Zero);
+        Send<IPointerExitHandler>(old, static (h, e) => h.OnPointerExit(e));
+        Send<IPointerEnterHandler>(now, static (h, e) => h.OnPointerEnter(e));
+    }
+
+    private void Send<T>(Node? node, Action<T, PointerEvent> call) where T : class
+    {
+        if (node == null || node.IsDestroyed) return;
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T h && Takes(comps[i])) call(h, _event);
+    }
+
+    private static bool Takes(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
+
+    private Node? Topmost<T>() where T : class
+    {
+        for (int i = _hits.Count - 1; i >= 0; i--)
+        {
+            var n = _hits[i];
+            var comps = n.Components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is T && Takes(comps[k])) return n;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is PointerBlocker b && b.IsActiveAndEnabled) return null;
+        }
+        return null;
+    }
+
+    /// <summary>Active nodes under the canvas point that take any pointer event, in draw order.</summary>
+    private void Collect(Vector2 canvas)
+    {
+        _hits.Clear();
+        Vector2 world = Canvas.ToWorld(canvas);
+        foreach (var root in _host.Roots) Collect(root, world);
+    }
+
+    private void Collect(Node n, Vector2 world)
+    {
+        if (!n.ActiveSelf || n.IsDestroyed) return;
+        var comps = n.Components;
+        bool takes = false;
+        for (int k = 0; k < comps.Count; k++)
+        {
+            var c = comps[k];
+            if (c is CanvasGroup { Interactable: false }) return;
+            if (c is PageView pv && !n.ContainsWorldPoint(world) && pv.ClipsChildren) return;
+            if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
+                or IDragHandler or IEndDragHandler or IPointerEnterHandler or PointerBlocker)
+                takes = true;
+        }
+        if (takes && n.ContainsWorldPoint(world)) _hits.Add(n);
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], world);
+    }
+}

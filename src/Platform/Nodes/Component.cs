@@ -1,0 +1,22 @@
+namespace Platform;
+
+/// <summary>A piece of behaviour or display attached to a node.</summary>
+public abstract class Component
+{
+    private Node? _node;
+
+    /// <summary>The node this component is attached to.</summary>
+    public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
+
+    internal Node? NodeOrNull => _node;
+
+    internal void Attach(Node node)
+    {
+        _node = node;
+        OnAttached();
+    }
+
+    protected virtual void OnAttached() { }
+
+    internal virtual void Destroyed() { }
+}

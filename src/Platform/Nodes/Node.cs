@@ -1,0 +1,196 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// One object of the scene tree. Child order is draw order and layout order. Positions are in
+/// world units: canvas pixels with the origin at the canvas centre and y pointing up.
+/// Rotation is three Euler angles in degrees; z turns the node in the plane, y turns it edge-on.
+/// </summary>
+public sealed partial class Node
+{
+    private readonly List<Node> _children = new();
+    private readonly List<Component> _components = new();
+    private Node? _parent;
+    private bool _activeSelf = true;
+    private Vector2 _localPosition;
+    private Vector3 _localEuler;
+    private Vector3 _localScale = Vector3.One;
+    private Vector2 _size = new(100, 100);
+
+    public Node(string name = "Node") => Name = name;
+
+    public Node(string name, Node parent) : this(name) => SetParent(parent, worldPositionStays: false);
+
+    public string Name { get; set; }
+    public Node? Parent => _parent;
+    public IReadOnlyList<Node> Children => _children;
+    public int ChildCount => _children.Count;
+    public Node GetChild(int i) => _children[i];
+    public bool IsDestroyed { get; private set; }
+
+    // --- activity -------------------------------------------------------------------------
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active along the whole chain up to one of the host's roots.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            Node n = this;
+            while (true)
+            {
+                if (!n._activeSelf || n.IsDestroyed) return false;
+                if (n._parent == null) return n.IsRoot;
+                n = n._parent;
+            }
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        bool was = ActiveInHierarchy;
+        _activeSelf = active;
+        Redraw.Request();
+        bool now = ActiveInHierarchy;
+        if (was != now) NotifyActivity(now);
+    }
+
+    internal void NotifyActivity(bool active)
+    {
+        // Children first when switching off mirrors switching on in reverse; order rarely matters.
+        foreach (var c in _components)
+            if (c is Behaviour b && b.Enabled) b.ActivityChanged(active);
+        foreach (var child in _children)
+            if (child._activeSelf) child.NotifyActivity(active);
+    }
+
+    // --- hierarchy -------------------------------------------------------------------------
+
+    public void AddChild(Node child) => child.SetParent(this, worldPositionStays: false);
+
+    /// <summary>Moves this node under <paramref name="parent"/> as its last child.</summary>
+    public void SetParent(Node? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent || IsDestroyed) return;
+        for (Node? p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become its own descendant");
+        Vector2 world = Position;
+        Vector3 worldEuler = Euler;
+        bool was = ActiveInHierarchy;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (worldPositionStays && parent != null)
+        {
+            Position = world;
+            Euler = worldEuler;
+        }
+        Redraw.Request();
+        bool now = ActiveInHierarchy;
+        if (was != now) NotifyActivity(now);
+    }
+
+    public int SiblingIndex => _parent?._children.IndexOf(this) ?? 0;
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null) return;
+        var list = _parent._children;
+        int from = list.IndexOf(this);
+        index = Math.Clamp(index, 0, list.Count - 1);
+        if (from == index) return;
+        list.RemoveAt(from);
+        list.Insert(index, this);
+        Redraw.Request();
+    }
+
+    /// <summary>Finds a descendant by name, or by a path of names separated by '/'.</summary>
+    public Node? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            Node? n = this;
+            foreach (var part in nameOrPath.Split('/'))
+            {
+                n = n?._children.FirstOrDefault(c => c.Name == part);
+                if (n == null) return null;
+            }
+            return n;
+        }
+        foreach (var c in _children)
+        {
+            if (c.Name == nameOrPath) return c;
+            var found = c.Find(nameOrPath);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
+
+    // --- components ------------------------------------------------------------------------
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Node != null) throw new InvalidOperationException("component already attached");
+        _components.Add(component);
+        component.Attach(this);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    // --- destruction -----------------------------------------------------------------------
+
+    /// <summary>Removes the subtree now; its tweens, routines and timed calls end with it.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        if (ActiveInHierarchy) NotifyActivity(false);
+        _parent?._children.Remove(this);
+        _parent = null;
+        MarkDestroyed();
+        Redraw.Request();
+    }
+
+    /// <summary>Set by the host for the roots it owns, which are active without a parent.</summary>
+    internal bool IsRoot { get; set; }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].MarkDestroyed();
+        foreach (var c in _components) c.Destroyed();
+        GameHost.CurrentOrNull?.ForgetNode(this);
+    }
+
+    public override string ToString() => Path;
+}

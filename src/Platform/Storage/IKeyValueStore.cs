@@ -1,0 +1,13 @@
+namespace Platform;
+
+/// <summary>The persistent key–value store: integers and strings, kept until <see cref="Save"/> writes them.</summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void Save();
+}

@@ -1,0 +1,13 @@
+namespace Platform;
+
+/// <summary>A clock that moves only when a test advances it.</summary>
+public sealed class ManualClock : IClock
+{
+    public double Now { get; private set; }
+
+    public void Advance(double seconds)
+    {
+        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds));
+        Now += seconds;
+    }
+}

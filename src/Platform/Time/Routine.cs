@@ -1,0 +1,26 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>A running routine: a C# iterator resumed by the host, owned by a behaviour's node.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal double ResumeAt;          // for a seconds wait
+    internal long ResumeFrame;         // for a next-frame wait
+    internal bool WaitsFixed;
+    internal long FixedIndex;          // fixed step at which it may resume
+    internal Tween? WaitTween;
+    internal Func<bool>? WaitCondition;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Push(body);
+    }
+
+    public Behaviour Owner { get; }
+    public bool IsDone { get; internal set; }
+
+    public void Stop() => IsDone = true;
+}

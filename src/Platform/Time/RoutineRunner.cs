@@ -1,0 +1,113 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>Resumes routines once per frame (or per fixed step) when their waits are over.</summary>
+public sealed class RoutineRunner
+{
+    private readonly GameHost _host;
+    private readonly List<Routine> _routines = new();
+
+    internal RoutineRunner(GameHost host) => _host = host;
+
+    public int Count => _routines.Count;
+
+    /// <summary>Runs the body at once up to its first wait, as a routine starts.</summary>
+    public Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        _routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner) r.IsDone = true;
+    }
+
+    internal void StopAll(Node node)
+    {
+        foreach (var r in _routines)
+            if (r.Owner.NodeOrNull == node) r.IsDone = true;
+    }
+
+    /// <summary>The per-frame pass: routines waiting for a frame, seconds, a tween or a condition.</summary>
+    internal void RunFrame()
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.WaitsFixed || !Runnable(r)) continue;
+            if (r.WaitTween != null && !r.WaitTween.IsFinished) continue;
+            if (r.WaitCondition != null && !r.WaitCondition()) continue;
+            if (_host.FrameCount < r.ResumeFrame || _host.Now + GameHost.Epsilon < r.ResumeAt) continue;
+            Advance(r);
+        }
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    internal void RunFixed(long fixedIndex)
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || !r.WaitsFixed || fixedIndex < r.FixedIndex || !Runnable(r)) continue;
+            Advance(r);
+        }
+    }
+
+    private static bool Runnable(Routine r)
+    {
+        var node = r.Owner.NodeOrNull;
+        if (node == null || node.IsDestroyed) { r.IsDone = true; return false; }
+        return node.ActiveInHierarchy;
+    }
+
+    private void Advance(Routine r)
+    {
+        r.WaitsFixed = false;
+        r.WaitTween = null;
+        r.WaitCondition = null;
+        r.ResumeAt = 0;
+        r.ResumeFrame = 0;
+        while (!r.IsDone)
+        {
+            if (r.Stack.Count == 0) { r.IsDone = true; return; }
+            var top = r.Stack.Peek();
+            if (!top.MoveNext()) { r.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                case Wait.Frame:
+                    r.ResumeFrame = _host.FrameCount + 1;
+                    return;
+                case Wait.ForSeconds s:
+                    r.ResumeAt = _host.Now + s.Duration;
+                    r.ResumeFrame = _host.FrameCount + 1;
+                    return;
+                case Wait.Fixed:
+                    r.WaitsFixed = true;
+                    r.FixedIndex = _host.FixedStepCount + 1;
+                    return;
+                case Wait.ForTween t:
+                    if (t.Tween.IsFinished) continue;
+                    r.WaitTween = t.Tween;
+                    return;
+                case Wait.ForCondition c:
+                    if (c.Condition()) continue;
+                    r.WaitCondition = c.Condition;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                default:
+                    r.ResumeFrame = _host.FrameCount + 1;
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Platform;
+
+/// <summary>What a routine yields to wait. Yielding null also waits for the next frame.</summary>
+public abstract class Wait
+{
+    private Wait() { }
+
+    public static Wait Seconds(float seconds) => new ForSeconds(seconds);
+
+    public static readonly Wait NextFrame = new Frame();
+
+    public static readonly Wait FixedStep = new Fixed();
+
+    /// <summary>Waits until the tween has finished or was stopped.</summary>
+    public static Wait For(Tween tween) => new ForTween(tween);
+
+    /// <summary>Waits until the condition holds, checked once per frame.</summary>
+    public static Wait Until(Func<bool> condition) => new ForCondition(condition);
+
+    internal sealed class ForSeconds(float seconds) : Wait { public readonly float Duration = seconds; }
+    internal sealed class Frame : Wait { }
+    internal sealed class Fixed : Wait { }
+    internal sealed class ForTween(Tween tween) : Wait { public readonly Tween Tween = tween; }
+    internal sealed class ForCondition(Func<bool> condition) : Wait { public readonly Func<bool> Condition = condition; }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Starts and runs tweens. Move, rotate and scale tweens without an easing use ease-out
+/// exponential; value tweens without one are linear. Coordinates are world unless "Local".
+/// </summary>
+public sealed class Tweens
+{
+    private readonly GameHost _host;
+    private readonly List<Tween> _active = new();
+
+    internal Tweens(GameHost host) => _host = host;
+
+    public int Count => _active.Count;
+
+    private Tween Add(Node target, TweenKind kind, Vector3 to, float duration, Ease ease)
+    {
+        var t = new Tween(target, kind, to, duration, ease) { CreatedAt = _host.Now, StartTime = _host.Now };
+        _active.Add(t);
+        return t;
+    }
+
+    public Tween Move(Node n, Vector2 to, float duration) => Add(n, TweenKind.Move, new(to, 0), duration, Ease.OutExpo);
+    public Tween MoveLocal(Node n, Vector2 to, float duration) => Add(n, TweenKind.MoveLocal, new(to, 0), duration, Ease.OutExpo);
+    public Tween Rotate(Node n, Vector3 euler, float duration) => Add(n, TweenKind.Rotate, euler, duration, Ease.OutExpo);
+    public Tween RotateLocal(Node n, Vector3 euler, float duration) => Add(n, TweenKind.RotateLocal, euler, duration, Ease.OutExpo);
+    public Tween Scale(Node n, Vector3 to, float duration) => Add(n, TweenKind.Scale, to, duration, Ease.OutExpo);
+    public Tween Scale(Node n, float to, float duration) => Scale(n, new Vector3(to, to, to), duration);
+    public Tween ScaleX(Node n, float to, float duration) => Add(n, TweenKind.ScaleX, new(to, 0, 0), duration, Ease.OutExpo);
+    public Tween ScaleY(Node n, float to, float duration) => Add(n, TweenKind.ScaleY, new(0, to, 0), duration, Ease.OutExpo);
+
+    /// <summary>Swells the scale by <paramref name="amount"/> and settles back to where it was.</summary>
+    public Tween Punch(Node n, float amount, float duration) => Add(n, TweenKind.Punch, new(amount, amount, amount), duration, Ease.Linear);
+
+    /// <summary>A number from → to, reported to <paramref name="step"/> every frame; linear unless eased.</summary>
+    public Tween Value(Node owner, float from, float to, float duration, Action<float> step)
+    {
+        var t = Add(owner, TweenKind.Value, new(to, 0, 0), duration, Ease.Linear);
+        t.From = new(from, 0, 0);
+        t.FromSet = true;
+        t.OnStep = step;
+        return t;
+    }
+
+    /// <summary>Stops every tween of the node, without their completion calls.</summary>
+    public void Kill(Node n)
+    {
+        foreach (var t in _active)
+            if (t.Target == n) t.IsFinished = true;
+    }
+
+    public bool IsTweening(Node n)
+    {
+        foreach (var t in _active)
+            if (t.Target == n && !t.IsFinished) return true;
+        return false;
+    }
+
+    internal void Run()
+    {
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.IsFinished) continue;
+            if (t.Target.IsDestroyed) { t.IsFinished = true; continue; }
+            if (_host.Now + GameHost.Epsilon < t.StartTime) continue;
+            if (!t.Started)
+            {
+                t.Started = true;
+                if (!t.FromSet) t.From = Read(t);
+            }
+            float p = t.Duration <= 0 ? 1f : (float)Math.Min(1.0, (_host.Now - t.StartTime) / t.Duration);
+            if (_host.Now + GameHost.Epsilon >= t.StartTime + t.Duration) p = 1f;
+            Apply(t, p);
+            if (p >= 1f && !t.IsFinished)
+            {
+                t.IsFinished = true;
+                t.OnDone?.Invoke();
+            }
+        }
+        _active.RemoveAll(static t => t.IsFinished);
+    }
+
+    private static Vector3 Read(Tween t) => t.Kind switch
+    {
+        TweenKind.Move => new(t.Target.Position, 0),
+        TweenKind.MoveLocal => new(t.Target.LocalPosition, 0),
+        TweenKind.Rotate => t.Target.Euler,
+        TweenKind.RotateLocal => t.Target.LocalEuler,
+        _ => t.Target.LocalScale,
+    };
+
+    private static void Apply(Tween t, float p)
+    {
+        float e = Platform.Easing.Apply(t.Easing, p);
+        Node n = t.Target;
+        switch (t.Kind)
+        {
+            case TweenKind.Move: n.Position = Node.Flat(Vector3.Lerp(t.From, t.To, e)); break;
+            case TweenKind.MoveLocal: n.LocalPosition = Node.Flat(Vector3.Lerp(t.From, t.To, e)); break;
+            case TweenKind.Rotate: n.Euler = Vector3.Lerp(t.From, t.To, e); break;
+            case TweenKind.RotateLocal: n.LocalEuler = Vector3.Lerp(t.From, t.To, e); break;
+            case TweenKind.Scale: n.LocalScale = Vector3.Lerp(t.From, t.To, e); break;
+            case TweenKind.ScaleX: n.LocalScale = n.LocalScale with { X = t.From.X + (t.To.X - t.From.X) * e }; break;
+            case TweenKind.ScaleY: n.LocalScale = n.LocalScale with { Y = t.From.Y + (t.To.Y - t.From.Y) * e }; break;
+            case TweenKind.Punch:
+                // A damped swell: up to +amount and back to the start scale.
+                float swell = MathF.Sin(p * MathF.PI) * (1 - p * 0.5f);
+                n.LocalScale = t.From + t.To * (p >= 1 ? 0 : swell);
+                break;
+            case TweenKind.Value:
+                t.OnStep?.Invoke(t.From.X + (t.To.X - t.From.X) * e);
+                break;
+        }
+    }
+}
