@@ -143,7 +143,7 @@ public sealed partial class Node
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Node != null) throw new InvalidOperationException("component already attached");
+        if (component.NodeOrNull != null) throw new InvalidOperationException("component already attached");
         _components.Add(component);
         component.Attach(this);
         return component;

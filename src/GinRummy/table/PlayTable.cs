@@ -1,0 +1,155 @@
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>
+/// The play table's content, laid out for the 1280×720 canvas: the robot's hand along the top,
+/// the player's along the bottom, stock and open pile in the middle, seats on the left, the
+/// deadwood panel and action buttons to the right of the hand.
+/// </summary>
+public static class PlayTable
+{
+    public const string SceneName = "Playing";
+
+    // Hand slots: ten overlapping cards and a gap before slot 10, where a drawn card lands.
+    public const float HandX0 = -460, HandStep = 84, HandY = -250, DrawnGap = 14;
+    public const float RobotX0 = -200, RobotStep = 40, RobotY = 262;
+    public static readonly Vector2 StockAt = new(-90, 40);
+    public static readonly Vector2 OpenPileAt = new(90, 40);
+
+    public static readonly Color[] MeldTints =
+    [
+        Color.FromHex(0xBFE3FF),  // first, third … meld: cool blue
+        Color.FromHex(0xFFE7A8),  // second, fourth … meld: warm gold
+        Color.FromHex(0xD0D0D0),  // a thrown card
+    ];
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneName, root => Build(root));
+
+    public static PlayUI Build(Node sceneRoot)
+    {
+        var gs = GS.Inst;
+        var content = gs.Content;
+        var root = new Node("PlayUI") { Size = new Vector2(Canvas.Width, Canvas.Height) };
+        var ui = new PlayUI();
+
+        ui.BG = UiKit.Picture(root, "BG", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), null);
+        ui.BG.Color = Color.White;
+
+        // Seats: the robot at the top left, the player above the left end of the hand.
+        ui.playerData = [Seat(root, ui, 0, new Vector2(-505, -105), "You"), Seat(root, ui, 1, new Vector2(-470, RobotY), "")];
+        ui.backCardRef = [UiKit.Child(root, "SeatRef0", new Vector2(-505, -105), Vector2.One),
+                          UiKit.Child(root, "SeatRef1", new Vector2(-470, RobotY), Vector2.One)];
+
+        // Variant badge and the Oklahoma double badge.
+        ui._gameModeImg = UiKit.Picture(root, "ModeBadge", new Vector2(505, 262), new Vector2(234, 72), null);
+        ui._gameModeImg.Color = Color.White;
+        ui._gamesTypesprite = content.ModeBadges;
+        ui._2xoklahomaObj = UiKit.Picture(root, "DoubleBadge", new Vector2(190, 112), new Vector2(92, 92), content.DoubleBadge).Node;
+        ui._2xoklahomaObj.SetActive(false);
+
+        // The stock: a few backs stacked, its count, and the button that draws from it.
+        ui.deckObj = UiKit.Child(root, "Deck", StockAt, CardCell.HandSize);
+        ui.deckObj.SetLocalScale(0);
+        var backs = new List<Image>();
+        for (int i = 0; i < 3; i++)
+        {
+            var img = UiKit.Picture(ui.deckObj, "Back" + i, new Vector2(-2 * (2 - i), 2 * (2 - i)), CardCell.HandSize, null);
+            img.Color = Color.White;
+            backs.Add(img);
+        }
+        ui.cardsImages = backs.ToArray();
+        ui.deckInitCard = backs[^1].Node.AddComponent<Button>();
+        ui.deckInitCard.Command = "deck";
+        ui.deckInitCard.OnCommand = ui.OnGamesOptions;
+        var countPlate = UiKit.Panel(root, "DeckCountPlate", StockAt + new Vector2(0, -96), new Vector2(64, 30), UiKit.PanelDark, 15);
+        ui.totaldeckTxt = UiKit.Text(countPlate.Node, "DeckCount", Vector2.Zero, countPlate.Node.Size, "52", 20, UiKit.Cream, style: FontStyle.Bold);
+
+        ui.deckCardRef = [UiKit.Child(root, "StockRef", StockAt, CardCell.HandSize),
+                          UiKit.Child(root, "OpenPileRef", OpenPileAt, PlayUI.OpenCardSize)];
+        var pileOutline = UiKit.Panel(root, "OpenPileOutline", OpenPileAt, PlayUI.OpenCardSize + new Vector2(8, 8), new Color(0, 0, 0, 40), 10);
+        pileOutline.Outline = new Color(255, 255, 255, 60);
+        pileOutline.OutlineWidth = 2;
+
+        ui.TempCardParent = UiKit.Child(root, "OpenPile", Vector2.Zero, Vector2.One);
+
+        // Hand slots (anchors only) and the containers the card views live in.
+        ui.oppoCardRef = Enumerable.Range(0, 11)
+            .Select(i => UiKit.Child(root, "RobotSlot" + i, new Vector2(RobotX0 + i * RobotStep, RobotY), CardCell.HandSize * 0.6f))
+            .ToArray();
+        ui.userCardRef = Enumerable.Range(0, 11)
+            .Select(i => UiKit.Child(root, "Slot" + i, new Vector2(HandX0 + i * HandStep + (i == 10 ? DrawnGap : 0), HandY), CardCell.HandSize))
+            .ToArray();
+        ui.oppoCardparent = UiKit.Child(root, "RobotHand", Vector2.Zero, Vector2.One);
+        ui.UserCardParent = UiKit.Child(root, "PlayerHand", Vector2.Zero, Vector2.One);
+
+        // Pointing hands over the open card and the stock.
+        var hand = content.Ui.GetValueOrDefault("Hand");
+        ui.handIndicator = [UiKit.Picture(root, "HandAtOpenCard", OpenPileAt + new Vector2(0, 118), new Vector2(72, 72), hand).Node,
+                            UiKit.Picture(root, "HandAtStock", StockAt + new Vector2(0, 125), new Vector2(72, 72), hand).Node];
+        foreach (var h in ui.handIndicator) h.SetActive(false);
+
+        // Deadwood panel beside the hand; shown by scaling it up.
+        var dw = UiKit.Panel(root, "DeadwoodPanel", new Vector2(555, -262), new Vector2(140, 96), UiKit.PanelDark, 16);
+        dw.Outline = new Color(255, 255, 255, 50);
+        dw.OutlineWidth = 2;
+        dw.Node.SetLocalScale(0);
+        UiKit.Text(dw.Node, "Caption", new Vector2(0, 26), new Vector2(130, 24), "DEADWOOD", 17, UiKit.Gold, style: FontStyle.Bold);
+        ui.userDeadwood = UiKit.Text(dw.Node, "Deadwood", new Vector2(0, -12), new Vector2(130, 50), "", 38, Color.White, style: FontStyle.Bold);
+
+        // Action buttons above the deadwood panel; at most one shows at a time.
+        var actions = UiKit.Child(root, "Actions", new Vector2(555, -160), new Vector2(140, 56));
+        ui.tableBtnObj =
+        [
+            UiKit.TextButton(actions, "Pass", Vector2.Zero, new Vector2(140, 56), "PASS", UiKit.ButtonBlue, "pass", ui.OnGamesOptions).Node,
+            UiKit.TextButton(actions, "Knock", Vector2.Zero, new Vector2(140, 56), "KNOCK", UiKit.ButtonGold, "knock", ui.OnGamesOptions).Node,
+            UiKit.TextButton(actions, "Gin", Vector2.Zero, new Vector2(140, 56), "GIN!", UiKit.ButtonRed, "gin", ui.OnGamesOptions).Node,
+        ];
+        foreach (var b in ui.tableBtnObj) b.SetActive(false);
+        UiKit.TextButton(root, "Sort", new Vector2(-590, HandY), new Vector2(88, 52), "SORT", UiKit.ButtonGreen, "sort", ui.OnGamesOptions, 22);
+
+        // The centre message panel for hints.
+        var msg = UiKit.Panel(root, "MessagePanel", new Vector2(0, -112), new Vector2(620, 56), UiKit.PanelDark, 18);
+        ui._centerMSg = UiKit.Text(msg.Node, "Message", Vector2.Zero, new Vector2(600, 50), "", 22, UiKit.Cream);
+        msg.Node.SetActive(false);
+
+        // The drop zone over the open card, active while the player holds a drawn card.
+        ui.openCardEventObj = UiKit.Child(root, "OpenCardDropZone", OpenPileAt, new Vector2(130, 170));
+        ui.openCardEventObj.SetActive(false);
+
+        ui.TempCoinParent = UiKit.Child(root, "FloatingLabels", new Vector2(0, 60), Vector2.One);
+
+        // Menu buttons.
+        UiKit.IconButton(root, "BackButton", new Vector2(-600, 318), 58, content.Ui.GetValueOrDefault("Back"), UiKit.ButtonDark, "back", ui.OnPlayingOptionClick);
+        UiKit.IconButton(root, "ThemeButton", new Vector2(536, 318), 58, content.Ui.GetValueOrDefault("Theme"), UiKit.ButtonDark, "theme", ui.OnPlayingOptionClick);
+        UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);
+
+        ui.EventSystemObj = UiKit.Child(root, "EventSystem", Vector2.Zero, Vector2.One);
+        ui.EventSystemObj.AddComponent<EventSystem>();
+
+        ui.seqColor = (Color[])MeldTints.Clone();
+        root.AddComponent(ui);
+        root.SetParent(sceneRoot, worldPositionStays: false);
+        return ui;
+    }
+
+    /// <summary>One seat: a panel with the avatar, the name, the score over the target, and the turn marker.</summary>
+    private static PlayerDATA Seat(Node root, PlayUI ui, int seat, Vector2 at, string name)
+    {
+        var marker = UiKit.Panel(root, "TurnMarker" + seat, at, new Vector2(232, 100), new Color(242, 193, 78, 60), 22);
+        marker.Outline = UiKit.Gold;
+        marker.OutlineWidth = 4;
+        marker.Node.SetActive(false);
+        ui.turnIndicator = [.. ui.turnIndicator, marker.Node];
+
+        var panel = UiKit.Panel(root, "Seat" + seat, at, new Vector2(220, 88), UiKit.PanelDark, 18);
+        var ring = UiKit.Panel(panel.Node, "AvatarRing", new Vector2(-66, 0), new Vector2(76, 76), UiKit.Cream, 38);
+        var pic = UiKit.Picture(ring.Node, "Avatar", Vector2.Zero, new Vector2(70, 70), null);
+        pic.Color = Color.White;
+        var label = UiKit.Text(panel.Node, "Name", new Vector2(40, 16), new Vector2(130, 30), name, 22, Color.White, TextAlign.Left, FontStyle.Bold);
+        var points = UiKit.Text(panel.Node, "Points", new Vector2(40, -16), new Vector2(130, 28), "0/0", 20, UiKit.Gold, TextAlign.Left);
+        ui.playerPoints = [.. ui.playerPoints, points];
+        return new PlayerDATA { Name = label, ProfilePic = pic };
+    }
+}

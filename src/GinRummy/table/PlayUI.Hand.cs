@@ -1,0 +1,199 @@
+using System.Collections;
+using Platform;
+
+namespace GinRummy;
+
+public sealed partial class PlayUI
+{
+    /// <summary>The player's cards in table order, left to right.</summary>
+    public List<CARD> CurrentUsercards()
+    {
+        var list = new List<CARD>(UserCards.Count);
+        foreach (var v in UserCards) list.Add(v._card);
+        return list;
+    }
+
+    /// <summary>Moves the melds to the front, runs or sets first by turns, and lays the hand out anew.</summary>
+    public void SortCards()
+    {
+        originalCard = new List<CARD>();
+        _tmpSortList = new List<CARD>();
+        _cards = CurrentUsercards();
+        foreach (var v in UserCards) v.card_img.Color = Color.White;
+        if (_sortType == SortType.SortA23)
+        {
+            _tmpSortList = GS.SortByValueColor(_cards);
+            TrioFront();
+            PureSequenceFront();
+        }
+        else
+        {
+            _tmpSortList = GS.SortbyValue(_cards);
+            PureSequenceFront();
+            TrioFront();
+        }
+        originalCard.AddRange(_tmpSortList);
+        StartCoroutine(ReArrangeCards(originalCard));
+        _sortType = _sortType == SortType.SortAAA ? SortType.SortA23 : SortType.SortAAA;
+    }
+
+    public void PureSequenceFront()
+    {
+        var runs = _roboMove.PureSequeces(_tmpSortList).OrderByDescending(Sum).ToList();
+        foreach (var run in runs)
+            foreach (var c in run.OrderBy(c => c.card_value))
+            {
+                originalCard.Add(c);
+                _tmpSortList.Remove(c);
+            }
+    }
+
+    public void TrioFront()
+    {
+        var groups = _roboMove.Trios(_tmpSortList).OrderByDescending(Sum).ToList();
+        foreach (var g in groups)
+        {
+            if (g.Count < 3) continue;
+            foreach (var c in g)
+            {
+                originalCard.Add(c);
+                _tmpSortList.Remove(c);
+            }
+        }
+    }
+
+    private static int Sum(List<CARD> group)
+    {
+        int s = 0;
+        foreach (var c in group) s += c.card_value;
+        return s;
+    }
+
+    /// <summary>The reorder after a sort: one card per frame onto its new slot, then the hand is re-grouped.</summary>
+    public IEnumerator ReArrangeCards(List<CARD> array)
+    {
+        for (int i = 0; i < array.Count; i++)
+        {
+            var view = UserCards.Find(v => v._card.card_name == array[i].card_name);
+            if (view != null)
+            {
+                view.Node.SetAsLastSibling();
+                view.Node.Position = At(userCardRef[i]);
+                view.Node.SetLocalScale(1);
+                view.Node.SetSiblingIndex(i);
+            }
+            yield return null;
+        }
+        EventSystemObj.SetActive(true);
+        ClearReassign();
+    }
+
+    /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>
+    public void ClearReassign()
+    {
+        UserCards.Clear();
+        foreach (var child in UserCardParent.Children)
+        {
+            var view = child.GetComponent<CardCell>();
+            if (view == null) continue;
+            UserCards.Add(view);
+            view._card.group_no = -1;
+            view._card.card_group_type = GroupType.None;
+            view.cardUpShadow.Enabled = false;
+            view.card_img.Color = Color.White;
+        }
+        GroupNumber = 0;
+        _tmpList = new List<CardCell>();
+        ArrangeUserCard(GroupType.None, 0);
+    }
+
+    /// <summary>
+    /// The left-to-right scan from position <paramref name="i"/> with an open group of kind
+    /// <paramref name="k"/>: a run pair is one suit, the right card one higher; a set pair is one value.
+    /// </summary>
+    public void ArrangeUserCard(GroupType k, int i)
+    {
+        while (true)
+        {
+            if (i >= UserCards.Count - 1)
+            {
+                AssignColor(_tmpList, k, -1);
+                return;
+            }
+            CARD a = UserCards[i]._card, b = UserCards[i + 1]._card;
+            bool runPair = a.card_type == b.card_type && b.card_value == a.card_value + 1;
+            bool setPair = a.card_value == b.card_value;
+            if (runPair || setPair)
+            {
+                GroupType kind = runPair ? GroupType.Pure : GroupType.Trio;
+                GroupType other = runPair ? GroupType.Trio : GroupType.Pure;
+                if (k == other)
+                {
+                    // A finished group of the other kind keeps its cards; the new pair is not used.
+                    if (_tmpList.Count >= 3)
+                    {
+                        AssignColor(_tmpList, other, i + 1);
+                        return;
+                    }
+                    _tmpList.Clear();
+                }
+                AddOnce(UserCards[i]);
+                AddOnce(UserCards[i + 1]);
+                k = kind;
+                i += 1;
+                continue;
+            }
+            AssignColor(_tmpList, k, i + 1);
+            return;
+        }
+    }
+
+    private void AddOnce(CardCell view)
+    {
+        foreach (var v in _tmpList)
+            if (v._card.card_name == view._card.card_name) return;
+        _tmpList.Add(view);
+    }
+
+    /// <summary>
+    /// Closes the open group: three or more cards become group <see cref="GroupNumber"/>, tinted by
+    /// its parity. Then the scan goes on at <paramref name="position"/>, or ends at -1.
+    /// </summary>
+    public void AssignColor(List<CardCell> group, GroupType t, int position)
+    {
+        if (group.Count >= 3)
+        {
+            foreach (var v in group)
+            {
+                v._card.group_no = GroupNumber;
+                v._card.card_group_type = t;
+                if (seqColor.Length >= 2) v.card_img.Color = seqColor[GroupNumber % 2];
+            }
+            GroupNumber += 1;
+        }
+        group.Clear();
+        if (position == -1)
+        {
+            UserShowOptions();
+            return;
+        }
+        ArrangeUserCard(GroupType.None, position);
+    }
+
+    /// <summary>Counts the player's deadwood for the panel, and the robot's from its last analysis.</summary>
+    public void SetDeadWood()
+    {
+        userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
+        userdeadwood = cardTaken
+            ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
+            : _roboMove.DeawoodPoint(CurrentUsercards());
+        userDeadwood.Text = Gs._gameMode == GameMode.straight
+            ? userdeadwood.ToString()
+            : userdeadwood + "/" + targetDeadwood;
+        if (Gs.roboDetails.Count > 0)
+        {
+            var robot = Gs.roboDetails[0];
+            robot.playerDeadwood = _roboMove.DeawoodPoint(robot.player_cards);
+        }
+    }
+}
