@@ -1,0 +1,214 @@
+namespace GinRummy;
+
+/// <summary>
+/// The hand analyser: finds runs and sets, marks them on the shared cards, counts deadwood and
+/// makes the robot's take and throw choices. Greedy on purpose: runs first, each at its longest,
+/// then sets among the cards left. It does not look for the split with the least deadwood.
+/// </summary>
+public sealed class RobotMove
+{
+    /// <summary>The hand under analysis; during the take decision it also holds the open card.</summary>
+    public List<CARD> tmpList = new();
+    /// <summary>The groups found by the last <see cref="PureSequeces"/> or <see cref="Trios"/>.</summary>
+    public List<List<CARD>> sequence = new();
+    /// <summary>The unmatched cards of the last analysed hand, in hand order.</summary>
+    public List<CARD> RoboCards = new();
+    public List<int> preListTmp = new();
+    public List<CARD> tmpCardList = new();
+
+    /// <summary>All runs of three or more, suits searched S, F, L, K; the input keeps its order.</summary>
+    public List<List<CARD>> PureSequeces(List<CARD> list)
+    {
+        sequence = new List<List<CARD>>();
+        var sorted = GS.SortByValueColor(new List<CARD>(list));
+        foreach (var suit in new[] { CardType.S, CardType.F, CardType.L, CardType.K })
+            AllPureSortedSeq(sorted.FindAll(c => c.card_type == suit));
+        return sequence;
+    }
+
+    /// <summary>Appends the runs of one suit's cards, given in ascending value.</summary>
+    public void AllPureSortedSeq(List<CARD> list)
+    {
+        if (list.Count < 2) return;
+        var chain = new List<CARD>();
+        for (int i = 0; i < list.Count - 1; i++)
+        {
+            if (list[i + 1].card_value == list[i].card_value + 1)
+            {
+                AddOnce(chain, list[i]);
+                AddOnce(chain, list[i + 1]);
+            }
+            else
+            {
+                if (chain.Count >= 3) sequence.Add(chain);
+                chain = new List<CARD>();
+            }
+        }
+        if (chain.Count >= 3) sequence.Add(chain);
+    }
+
+    /// <summary>Every block of two or more equal values, lowest value first. Pairs are included.</summary>
+    public List<List<CARD>> Trios(List<CARD> list)
+    {
+        sequence = new List<List<CARD>>();
+        AllTriosSeq(GS.SortbyValue(new List<CARD>(list)));
+        return sequence;
+    }
+
+    /// <summary>Appends the equal-value groups of cards given in ascending value.</summary>
+    public void AllTriosSeq(List<CARD> list)
+    {
+        if (list.Count < 2) return;
+        var group = new List<CARD>();
+        int last = list.Count - 1;
+        for (int j = 0; j <= last; j++)
+        {
+            if (j < last && list[j + 1].card_value == list[j].card_value)
+            {
+                AddOnce(group, list[j]);
+                AddOnce(group, list[j + 1]);
+            }
+            else if (j == last && list[j].card_value == list[j - 1].card_value)
+            {
+                AddOnce(group, list[j]);
+            }
+            else
+            {
+                if (group.Count >= 2) sequence.Add(group);
+                group = new List<CARD>();
+            }
+        }
+        if (group.Count >= 2) sequence.Add(group);
+    }
+
+    /// <summary>Cards are the same card when their names match.</summary>
+    public bool isCardAvail(List<CARD> list, CARD card)
+    {
+        foreach (var c in list)
+            if (c.card_name == card.card_name) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Marks every card of the hand with its meld (group numbers: runs by falling sum, then sets
+    /// by falling sum) and leaves the unmatched cards in <see cref="RoboCards"/>.
+    /// </summary>
+    public void MakeAllRoboPossibleSequence(List<CARD> list)
+    {
+        RoboCards = Distinct(list);
+        foreach (var c in RoboCards)
+        {
+            c.group_no = -1;
+            c.card_group_type = GroupType.None;
+        }
+
+        int groupNo = 0;
+        foreach (var run in BySumDescending(PureSequeces(RoboCards)))
+            Mark(run, groupNo++, GroupType.Pure);
+        RoboCards.RemoveAll(c => c.card_group_type == GroupType.Pure);
+
+        foreach (var set in BySumDescending(Trios(RoboCards)))
+        {
+            if (set.Count < 3) continue;
+            Mark(set, groupNo++, GroupType.Trio);
+        }
+        RoboCards.RemoveAll(c => c.card_group_type == GroupType.Trio);
+    }
+
+    /// <summary>Analyses the hand of robot seat <paramref name="roboIndex"/> (from 1) into <see cref="tmpList"/>.</summary>
+    public void MakeAllPossible(int roboIndex)
+    {
+        tmpList = Distinct(GS.Inst.roboDetails[roboIndex - 1].player_cards);
+        MakeAllRoboPossibleSequence(tmpList);
+    }
+
+    /// <summary>Deadwood as the marks stand now; analyses nothing.</summary>
+    public int DeawoodPoint(List<CARD> list)
+    {
+        int sum = 0;
+        foreach (var c in list)
+            if (c.card_group_type == GroupType.None) sum += c.deadwoodValue;
+        return sum;
+    }
+
+    /// <summary>
+    /// Deadwood of an eleven-card hand once its highest unmatched card is thrown. That card is
+    /// named in the play screen's <see cref="PlayUI._tmp_card"/> for the declaration to throw.
+    /// With no unmatched card the result is 0 and the name is left as it was.
+    /// </summary>
+    public int AfterCardTakeDeawoodPoint(List<CARD> list)
+    {
+        var unmatched = ByValueDescending(list.FindAll(c => c.card_group_type == GroupType.None));
+        if (unmatched.Count == 0) return 0;
+
+        if (PlayUI.Inst is { } play) play._tmp_card = unmatched[0].card_name;
+        int sum = 0;
+        for (int i = 1; i < unmatched.Count; i++) sum += unmatched[i].deadwoodValue;
+        return sum;
+    }
+
+    /// <summary>
+    /// True to draw from the closed deck, false to take the open card: the robot takes it only when
+    /// its eleven cards would count strictly less deadwood than its ten. Without an open card it draws.
+    /// </summary>
+    public bool RobotChooseCard(int roboIndex)
+    {
+        if (PlayUI.Inst?.OpenCard?._card is not CARD open) return true;
+
+        MakeAllPossible(roboIndex);
+        int before = DeawoodPoint(tmpList);
+
+        if (!tmpList.Contains(open)) tmpList.Add(open);   // the copy holds each card once
+        MakeAllRoboPossibleSequence(tmpList);
+        int after = DeawoodPoint(tmpList);
+        return after >= before;
+    }
+
+    /// <summary>
+    /// The card to throw from the eleven cards analysed last: the unmatched card of highest rank,
+    /// or, when all are melded, the highest card of the last suit, after which the ten are re-marked.
+    /// </summary>
+    public CARD backCard()
+    {
+        var byValue = ByValueDescending(RoboCards);
+        RoboCards.Clear();
+        RoboCards.AddRange(byValue);
+        if (RoboCards.Count > 0) return RoboCards[0];
+
+        if (tmpList.Count == 0)
+            throw new InvalidOperationException("The robot has no card to throw.");
+        GS.SortByValueColor(tmpList);
+        var thrown = tmpList[^1];
+        tmpList.RemoveAt(tmpList.Count - 1);
+        MakeAllRoboPossibleSequence(tmpList);
+        return thrown;
+    }
+
+    private void AddOnce(List<CARD> group, CARD card)
+    {
+        if (!isCardAvail(group, card)) group.Add(card);
+    }
+
+    private static void Mark(List<CARD> group, int groupNo, GroupType kind)
+    {
+        foreach (var c in group)
+        {
+            c.group_no = groupNo;
+            c.card_group_type = kind;
+        }
+    }
+
+    private static List<CARD> Distinct(List<CARD> list)
+    {
+        var seen = new HashSet<CARD>(ReferenceEqualityComparer.Instance);
+        return list.FindAll(seen.Add);
+    }
+
+    // Stable: groups with equal sums keep the order the search found them in.
+    private static List<List<CARD>> BySumDescending(List<List<CARD>> groups) =>
+        groups.OrderByDescending(g => g.Sum(c => c.card_value)).ToList();
+
+    // Stable: of two unmatched cards of equal rank the one earlier in the hand comes first.
+    private static List<CARD> ByValueDescending(List<CARD> cards) =>
+        cards.OrderByDescending(c => c.card_value).ToList();
+}

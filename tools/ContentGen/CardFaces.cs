@@ -1,0 +1,106 @@
+using SkiaSharp;
+
+namespace ContentGen;
+
+/// <summary>Draws and writes the 52 faces of each face set.</summary>
+public static class CardFaces
+{
+    private const int W = CardShape.W, H = CardShape.H;
+
+    public static void WriteAll(string assets)
+    {
+        foreach (var style in CardStyle.All)
+            foreach (var suit in Suits.All)
+                for (int rank = 1; rank <= 13; rank++)
+                {
+                    using var s = Render(style, suit, rank);
+                    Art.Save(s, Path.Combine(assets, "Cards", style.Folder, $"{Suits.Letter(suit)}_{rank}.png"));
+                }
+    }
+
+    public static SKSurface Render(CardStyle style, Suit suit, int rank)
+    {
+        var surface = Art.Surface(W, H);
+        var c = surface.Canvas;
+        DrawBlank(c);
+        var color = style.ColorOf(suit);
+        if (rank >= 11) CourtArt.Draw(c, style, suit, rank);
+        else if (style.SimpleCentre) DrawSimpleCentre(c, suit, rank, color);
+        else if (rank == 1) DrawAce(c, suit, color);
+        else DrawPips(c, suit, rank, color);
+        DrawIndex(c, style, suit, rank, color);
+        c.Save();
+        c.RotateDegrees(180, W / 2f, H / 2f);
+        DrawIndex(c, style, suit, rank, color);
+        c.Restore();
+        CardShape.DrawBorder(c, Art.Hex(0x9A9690));
+        return surface;
+    }
+
+    /// <summary>The white card with a faint warm fall-off towards the bottom.</summary>
+    public static void DrawBlank(SKCanvas c)
+    {
+        using var outline = CardShape.Outline();
+        using var paint = Art.Fill(SKColors.White);
+        paint.Shader = Art.Vertical(0, H, Art.Hex(0xFFFFFF), Art.Hex(0xF8F5EE));
+        c.DrawPath(outline, paint);
+    }
+
+    private static void DrawIndex(SKCanvas c, CardStyle style, Suit suit, int rank, SKColor color)
+    {
+        float left = style.IndexLeft, top = style.IndexTop;
+        var box = new SKRect(left, top, left + style.RankWidth, top + style.RankHeight);
+        string text = Suits.RankText(rank);
+        // "10" is narrowed rather than shrunk so it stands as tall as the other ranks.
+        var face = rank == 10 ? Fonts.CondensedBold : Fonts.SansBold;
+        using var rankPath = Fonts.FitCaps(text, face, box, maxSqueeze: 0.72f, letterSpacing: rank == 10 ? -6 : 0);
+        using var paint = Art.Fill(color);
+        c.DrawPath(rankPath, paint);
+        float gap = style.RankHeight * 0.13f;
+        Pips.Draw(c, suit, box.MidX, box.Bottom + gap + style.PipSize / 2, style.PipSize, color);
+    }
+
+    private static void DrawPips(SKCanvas c, Suit suit, int rank, SKColor color)
+    {
+        const float top = 54, bottom = H - 54, colStep = 43;
+        float size = rank >= 9 ? 42 : 46;
+        foreach (var (col, row) in PipLayout.For(rank))
+        {
+            float x = W / 2f + col * colStep;
+            float y = top + row * (bottom - top);
+            // The middle pip of an odd column stands upright, as on printed cards.
+            Pips.Draw(c, suit, x, y, size, color, flipped: row > 0.5f);
+        }
+    }
+
+    private static void DrawAce(SKCanvas c, Suit suit, SKColor color)
+    {
+        float size = suit == Suit.Spades ? 118 : 92;
+        if (suit == Suit.Spades)
+        {
+            // The ace of spades carries the deck's flourish: a fine ring and an inset outline.
+            using var ring = Art.Stroke(Art.Mix(color, SKColors.White, 0.55f), 1.5f);
+            c.DrawCircle(W / 2f, H / 2f, 76, ring);
+            c.DrawCircle(W / 2f, H / 2f, 71, ring);
+        }
+        Pips.Draw(c, suit, W / 2f, H / 2f, size, color);
+        if (suit == Suit.Spades)
+        {
+            using var inner = Pips.At(suit, W / 2f, H / 2f - 4, size * 0.62f);
+            using var line = Art.Stroke(Art.Hex(0xFFFFFF, 150), 2f);
+            c.DrawPath(inner, line);
+        }
+    }
+
+    // Large-index cards keep the middle calm: the corners carry the card, the middle one pip.
+    private static void DrawSimpleCentre(SKCanvas c, Suit suit, int rank, SKColor color)
+    {
+        if (rank == 1) { Pips.Draw(c, suit, W / 2f, H / 2f, 78, color); return; }
+        // A tinted, outlined pip reads as decoration, so nobody counts it as a spot.
+        using var pip = Pips.At(suit, W / 2f, H / 2f, 82);
+        using var tint = Art.Fill(color.WithAlpha(34));
+        c.DrawPath(pip, tint);
+        using var line = Art.Stroke(color.WithAlpha(150), 2f);
+        c.DrawPath(pip, line);
+    }
+}

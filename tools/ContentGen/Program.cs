@@ -1,0 +1,21 @@
+using ContentGen;
+
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: ContentGen <assets folder> [--sheets <folder for contact sheets>]");
+    return 2;
+}
+string assets = Path.GetFullPath(args[0]);
+string? sheets = null;
+for (int i = 1; i < args.Length - 1; i++)
+    if (args[i] == "--sheets") sheets = Path.GetFullPath(args[i + 1]);
+
+Directory.CreateDirectory(assets);
+CardFaces.WriteAll(assets);
+Console.WriteLine($"content written to {assets}");
+if (sheets != null)
+{
+    ContactSheets.WriteAll(assets, sheets);
+    Console.WriteLine($"contact sheets written to {sheets}");
+}
+return 0;
