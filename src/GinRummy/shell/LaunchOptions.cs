@@ -6,10 +6,10 @@ namespace GinRummy;
 /// What the command line asks of the game: open a table directly for a variant (until the main
 /// menu exists), or show the content preview; plus the customisation indices for a look at them.
 /// </summary>
-public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, int? Theme, int? Back, int? Faces)
+public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, int? Theme, int? Back, int? Faces, int? Seed = null)
 {
     public const string Usage =
-        "game options: [--table straight|ginrummy|oklahoma] [--target N] [--preview] [--theme N] [--back N] [--faces N]";
+        "game options: [--table straight|ginrummy|oklahoma] [--target N] [--preview] [--theme N] [--back N] [--faces N] [--seed N]";
 
     public static readonly LaunchOptions Default = new(GameMode.ginrummy, 100, false, null, null, null);
 
@@ -34,6 +34,7 @@ public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, i
                 case "--theme": o = o with { Theme = (int)Number(a, Next(), 0) }; break;
                 case "--back": o = o with { Back = (int)Number(a, Next(), 0) }; break;
                 case "--faces": o = o with { Faces = (int)Number(a, Next(), 0) }; break;
+                case "--seed": o = o with { Seed = (int)Number(a, Next(), 0) }; break;
                 default: rest.Add(a); break;
             }
         }
@@ -48,6 +49,8 @@ public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, i
     /// <summary>Applies the options once the game state has read its settings.</summary>
     public void Apply(GS gs)
     {
+        // A fixed seed replays the same deals: for screenshots and bug reports.
+        if (Seed is { } seed) Platform.Rng.Seed(seed);
         if (Theme is { } t && t < gs.themes.Length) gs.themeIndex = t;
         if (Back is { } b && b < gs.backCards.Length) gs.backIndex = b;
         if (Faces is { } f && f < gs.Content.FaceSets.Length) { gs.deckIndex = f; gs.LoadFaces(); }
