@@ -14,6 +14,9 @@ Directory.CreateDirectory(assets);
 CardFaces.WriteAll(assets);
 Backs.WriteAll(assets);
 Tables.WriteAll(assets);
+Avatars.WriteAll(assets);
+Roster.Write(assets);
+FontFiles.Copy(assets);
 Console.WriteLine($"content written to {assets}");
 if (sheets != null)
 {
