@@ -61,12 +61,12 @@ public class RoutineTests
         IEnumerator Outer()
         {
             yield return owner.StartCoroutine(Slow());
-            log.Add($"outer {h.Now:0.00}");
+            log.Add(FormattableString.Invariant($"outer {h.Now:0.00}"));
         }
         IEnumerator Slow()
         {
             yield return Wait.Seconds(0.3f);
-            log.Add($"slow {h.Now:0.00}");
+            log.Add(FormattableString.Invariant($"slow {h.Now:0.00}"));
         }
         h.Advance(1);
         Assert.Equal(new[] { "slow 0.32", "outer 0.33" }, log);

@@ -177,9 +177,9 @@ public class TweenTests
         IEnumerator WaitBoth()
         {
             yield return Wait.For(a);
-            log.Add($"a {h.Now:0.00}");
+            log.Add(FormattableString.Invariant($"a {h.Now:0.00}"));
             yield return Wait.For(b);
-            log.Add($"b {h.Now:0.00}");
+            log.Add(FormattableString.Invariant($"b {h.Now:0.00}"));
         }
 
         h.Advance(1);
