@@ -12,6 +12,11 @@ for (int i = 1; i < args.Length - 1; i++)
 
 Directory.CreateDirectory(assets);
 CardFaces.WriteAll(assets);
+Backs.WriteAll(assets);
+Tables.WriteAll(assets);
+Avatars.WriteAll(assets);
+Roster.Write(assets);
+FontFiles.Copy(assets);
 Console.WriteLine($"content written to {assets}");
 if (sheets != null)
 {

@@ -21,7 +21,7 @@ public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandle
     public bool Interactable
     {
         get => _interactable;
-        set { if (_interactable != value) { _interactable = value; Redraw.Request(); } }
+        set { if (_interactable != value) { _interactable = value; RequestRedraw(); } }
     }
 
     /// <summary>The tint the button's state lays over its node's graphics.</summary>
@@ -50,6 +50,6 @@ public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandle
 
     protected override void OnDisable() { _hover = _held = false; }
 
-    private void SetHeld(bool v) { if (_held != v) { _held = v; Redraw.Request(); } }
-    private void SetHover(bool v) { if (_hover != v) { _hover = v; Redraw.Request(); } }
+    private void SetHeld(bool v) { if (_held != v) { _held = v; RequestRedraw(); } }
+    private void SetHover(bool v) { if (_hover != v) { _hover = v; RequestRedraw(); } }
 }

@@ -8,7 +8,7 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha
     {
         get => _alpha;
-        set { value = Math.Clamp(value, 0f, 1f); if (_alpha != value) { _alpha = value; Redraw.Request(); } }
+        set { value = Math.Clamp(value, 0f, 1f); if (_alpha != value) { _alpha = value; RequestRedraw(); } }
     }
 
     public bool Interactable { get; set; } = true;

@@ -14,7 +14,7 @@ public abstract class Graphic : Behaviour
     public Color Color
     {
         get => _color;
-        set { if (_color != value) { _color = value; Redraw.Request(); } }
+        set { if (_color != value) { _color = value; RequestRedraw(); } }
     }
 
     internal abstract void Draw(IRenderer r, in DrawSpot spot, Color stateTint);

@@ -16,30 +16,35 @@ public sealed class Image : Graphic
     public Sprite? Sprite
     {
         get => _sprite;
-        set { if (_sprite != value) { _sprite = value; Redraw.Request(); } }
+        set { if (_sprite != value) { _sprite = value; RequestRedraw(); } }
     }
 
     /// <summary>Corner radius of the solid rectangle, in the node's units.</summary>
     public float CornerRadius
     {
         get => _cornerRadius;
-        set { if (_cornerRadius != value) { _cornerRadius = value; Redraw.Request(); } }
+        set { if (_cornerRadius != value) { _cornerRadius = value; RequestRedraw(); } }
     }
 
     public Color Outline
     {
         get => _outline;
-        set { if (_outline != value) { _outline = value; Redraw.Request(); } }
+        set { if (_outline != value) { _outline = value; RequestRedraw(); } }
     }
 
     public float OutlineWidth
     {
         get => _outlineWidth;
-        set { if (_outlineWidth != value) { _outlineWidth = value; Redraw.Request(); } }
+        set { if (_outlineWidth != value) { _outlineWidth = value; RequestRedraw(); } }
     }
 
     /// <summary>A solid image only draws when not fully transparent; a sprite image needs its sprite.</summary>
-    public bool Solid { get; set; } = true;
+    public bool Solid
+    {
+        get => _solid;
+        set { if (_solid != value) { _solid = value; RequestRedraw(); } }
+    }
+    private bool _solid = true;
 
     internal override void Draw(IRenderer r, in DrawSpot spot, Color stateTint)
     {
@@ -49,7 +54,7 @@ public sealed class Image : Graphic
         {
             if (c.A > 0) r.DrawSprite(_sprite, spot.Centre, spot.Size, spot.Rotation, c);
         }
-        else if (Solid && c.A > 0)
+        else if (_solid && c.A > 0)
         {
             float radius = _cornerRadius * MathF.Min(spot.Scale.X, spot.Scale.Y);
             r.DrawRect(spot.Centre, spot.Size, spot.Rotation, radius, c);

@@ -23,38 +23,38 @@ public sealed class Label : Graphic
     public string Text
     {
         get => _text;
-        set { value ??= ""; if (_text != value) { _text = value; Redraw.Request(); } }
+        set { value ??= ""; if (_text != value) { _text = value; RequestRedraw(); } }
     }
 
     public float FontSize
     {
         get => _fontSize;
-        set { if (_fontSize != value) { _fontSize = value; Redraw.Request(); } }
+        set { if (_fontSize != value) { _fontSize = value; RequestRedraw(); } }
     }
 
     public TextAlign Align
     {
         get => _align;
-        set { if (_align != value) { _align = value; Redraw.Request(); } }
+        set { if (_align != value) { _align = value; RequestRedraw(); } }
     }
 
     public bool Wrap
     {
         get => _wrap;
-        set { if (_wrap != value) { _wrap = value; Redraw.Request(); } }
+        set { if (_wrap != value) { _wrap = value; RequestRedraw(); } }
     }
 
     public FontStyle Style
     {
         get => _style;
-        set { if (_style != value) { _style = value; Redraw.Request(); } }
+        set { if (_style != value) { _style = value; RequestRedraw(); } }
     }
 
     /// <summary>A soft drop shadow behind the text; clear for none.</summary>
     public Color ShadowColor
     {
         get => _shadow;
-        set { if (_shadow != value) { _shadow = value; Redraw.Request(); } }
+        set { if (_shadow != value) { _shadow = value; RequestRedraw(); } }
     }
 
     internal override void Draw(IRenderer r, in DrawSpot spot, Color stateTint)
@@ -92,7 +92,9 @@ public sealed class Label : Graphic
 
     private void Layout(IRenderer r, float size, float width)
     {
-        if (_cachedText == _text && _cachedSize == size && _cachedWidth == width && _cachedWrap == _wrap && _cachedStyle == _style)
+        // Unwrapped lines do not depend on the width, so a label that scales or turns keeps its breaks.
+        if (!_wrap) width = 0;
+        if (ReferenceEquals(_cachedText, _text) && _cachedSize == size && _cachedWidth == width && _cachedWrap == _wrap && _cachedStyle == _style)
             return;
         _cachedText = _text; _cachedSize = size; _cachedWidth = width; _cachedWrap = _wrap; _cachedStyle = _style;
         _lines.Clear();

@@ -12,7 +12,12 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     private Tween? _snap;
 
     public Node Content { get; private set; } = null!;
-    public bool ClipsChildren { get; set; } = true;
+    public bool ClipsChildren
+    {
+        get => _clips;
+        set { if (_clips != value) { _clips = value; RequestRedraw(); } }
+    }
+    private bool _clips = true;
 
     /// <summary>Called with the page index whenever a snap settles on a page.</summary>
     public Action<int>? OnPageChanged { get; set; }

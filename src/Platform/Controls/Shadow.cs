@@ -5,9 +5,27 @@ namespace Platform;
 /// <summary>A soft dark shape under the node's rectangle, offset down-right; on or off with <see cref="Behaviour.Enabled"/>.</summary>
 public sealed class Shadow : Behaviour
 {
-    public Vector2 Offset { get; set; } = new(5, -7);
-    public Color Color { get; set; } = new(0, 0, 0, 90);
-    public float CornerRadius { get; set; } = 10;
+    private Vector2 _offset = new(5, -7);
+    private Color _color = new(0, 0, 0, 90);
+    private float _cornerRadius = 10;
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { if (_offset != value) { _offset = value; RequestRedraw(); } }
+    }
+
+    public Color Color
+    {
+        get => _color;
+        set { if (_color != value) { _color = value; RequestRedraw(); } }
+    }
+
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set { if (_cornerRadius != value) { _cornerRadius = value; RequestRedraw(); } }
+    }
 
     internal void Draw(IRenderer r, in DrawSpot spot)
     {

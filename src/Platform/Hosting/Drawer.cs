@@ -16,7 +16,7 @@ internal sealed class Drawer
     private static void Visit(IRenderer r, Node n, Vector2 parentPos, Vector3 parentEuler, Vector3 parentScale, float parentAlpha)
     {
         if (!n.ActiveSelf || n.IsDestroyed) return;
-        Vector2 pos = parentPos + Node.RotateZ(n.LocalPosition * Node.Flat(parentScale), parentEuler.Z);
+        Vector2 pos = parentPos + Node.RotateZ(n.LocalPosition * Node.Projected(parentScale, parentEuler), parentEuler.Z);
         Vector3 euler = parentEuler + n.LocalEuler;
         Vector3 scale = parentScale * n.LocalScale;
         float alpha = parentAlpha;
@@ -36,9 +36,8 @@ internal sealed class Drawer
         }
         if (alpha <= 0.001f) return;
 
-        var size = new Vector2(
-            MathF.Abs(n.Size.X * scale.X * MathF.Cos(euler.Y * Node.Deg)),
-            MathF.Abs(n.Size.Y * scale.Y * MathF.Cos(euler.X * Node.Deg)));
+        Vector2 projected = Node.Projected(scale, euler);
+        var size = new Vector2(MathF.Abs(n.Size.X * projected.X), MathF.Abs(n.Size.Y * projected.Y));
         var spot = new DrawSpot(Canvas.ToCanvas(pos), size, -euler.Z, alpha,
             new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
         Color state = button?.StateTint ?? Color.White;

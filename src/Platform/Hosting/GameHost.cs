@@ -75,7 +75,12 @@ public sealed class GameHost
     public bool QuitRequested { get; private set; }
 
     /// <summary>Colour of the canvas behind everything.</summary>
-    public Color ClearColor { get; set; } = new(16, 48, 32);
+    public Color ClearColor
+    {
+        get => _clearColor;
+        set { if (_clearColor != value) { _clearColor = value; Redraw.Request(); } }
+    }
+    private Color _clearColor = new(16, 48, 32);
 
     public void Quit() => QuitRequested = true;
 
@@ -97,19 +102,18 @@ public sealed class GameHost
         Backend.Poll(_events);
         foreach (var e in _events) Handle(e);
 
+        // Start comes before a behaviour's first fixed step as well as its first update.
+        ForEachLive(StartOnce);
         _fixedAccumulator += dt;
         while (_fixedAccumulator + Epsilon >= Time.FixedStep)
         {
             _fixedAccumulator -= Time.FixedStep;
             FixedStepCount++;
-            ForEachLive(static b => b.FixedUpdate());
+            ForEachLive(static b => { if (b.Started) b.FixedUpdate(); });
             Routines.RunFixed(FixedStepCount);
         }
 
-        ForEachLive(static b =>
-        {
-            if (!b.Started) { b.Started = true; b.Start(); }
-        });
+        ForEachLive(StartOnce);
         ForEachLive(static b => { if (b.Started) b.Update(); });
         Routines.RunFrame();
         Timers.Run();
@@ -196,6 +200,11 @@ public sealed class GameHost
                 break;
         }
     }
+
+    private static readonly Action<Behaviour> StartOnce = static b =>
+    {
+        if (!b.Started) { b.Started = true; b.Start(); }
+    };
 
     private void ForEachLive(Action<Behaviour> call)
     {

@@ -154,7 +154,8 @@ public sealed class PointerDispatcher
     {
         _hits.Clear();
         Vector2 world = Canvas.ToWorld(canvas);
-        foreach (var root in _host.Roots) Collect(root, world);
+        var roots = _host.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], world);
     }
 
     private void Collect(Node n, Vector2 world)
@@ -165,7 +166,7 @@ public sealed class PointerDispatcher
         for (int k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-            if (c is CanvasGroup { Interactable: false }) return;
+            if (c is CanvasGroup { Interactable: false, Enabled: true }) return;
             if (c is PageView pv && !n.ContainsWorldPoint(world) && pv.ClipsChildren) return;
             if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
                 or IDragHandler or IEndDragHandler or IPointerEnterHandler or PointerBlocker)

@@ -20,7 +20,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            Redraw.Request();
+            RequestRedraw();
             if (NodeOrNull is { } n && n.ActiveInHierarchy) ActivityChanged(value);
         }
     }

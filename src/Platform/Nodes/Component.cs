@@ -18,5 +18,8 @@ public abstract class Component
 
     protected virtual void OnAttached() { }
 
+    /// <summary>Drawn state of this component changed: redraw if its node is on screen.</summary>
+    internal void RequestRedraw() => _node?.Changed();
+
     internal virtual void Destroyed() { }
 }

@@ -7,26 +7,26 @@ public sealed partial class Node
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { if (_localPosition != value) { _localPosition = value; Redraw.Request(); } }
+        set { if (_localPosition != value) { _localPosition = value; Changed(); } }
     }
 
     public Vector3 LocalEuler
     {
         get => _localEuler;
-        set { if (_localEuler != value) { _localEuler = value; Redraw.Request(); } }
+        set { if (_localEuler != value) { _localEuler = value; Changed(); } }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { if (_localScale != value) { _localScale = value; Redraw.Request(); } }
+        set { if (_localScale != value) { _localScale = value; Changed(); } }
     }
 
     /// <summary>The node's rectangle (width, height) in its own units, centred on its position.</summary>
     public Vector2 Size
     {
         get => _size;
-        set { if (_size != value) { _size = value; Redraw.Request(); } }
+        set { if (_size != value) { _size = value; Changed(); } }
     }
 
     public Vector3 Euler
@@ -40,20 +40,25 @@ public sealed partial class Node
         get => _parent == null ? _localScale : _parent.WorldScale * _localScale;
     }
 
-    /// <summary>World position: the parent's rotation about z and its scale apply to the local position.</summary>
+    /// <summary>
+    /// World position: the parent's scale, its edge-on turns (|cos| of x and y) and its rotation
+    /// about z apply to the local position, so a turning node's children turn with it.
+    /// </summary>
     public Vector2 Position
     {
         get
         {
             if (_parent == null) return _localPosition;
-            return _parent.Position + RotateZ(_localPosition * Flat(_parent.WorldScale), _parent.Euler.Z);
+            Vector3 pe = _parent.Euler;
+            return _parent.Position + RotateZ(_localPosition * Projected(_parent.WorldScale, pe), pe.Z);
         }
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            Vector2 rel = RotateZ(value - _parent.Position, -_parent.Euler.Z);
-            Vector2 s = Flat(_parent.WorldScale);
-            LocalPosition = new Vector2(s.X == 0 ? 0 : rel.X / s.X, s.Y == 0 ? 0 : rel.Y / s.Y);
+            Vector3 pe = _parent.Euler;
+            Vector2 rel = RotateZ(value - _parent.Position, -pe.Z);
+            Vector2 s = Projected(_parent.WorldScale, pe);
+            LocalPosition = new Vector2(Unscale(rel.X, s.X), Unscale(rel.Y, s.Y));
         }
     }
 
@@ -70,24 +75,29 @@ public sealed partial class Node
     /// <summary>The rectangle's size on the canvas: world scale, then |cos| of the x and y turns.</summary>
     public Vector2 DrawnSize()
     {
-        Vector3 s = WorldScale;
-        Vector3 e = Euler;
-        return new Vector2(
-            MathF.Abs(_size.X * s.X * MathF.Cos(e.Y * Deg)),
-            MathF.Abs(_size.Y * s.Y * MathF.Cos(e.X * Deg)));
+        Vector2 s = Projected(WorldScale, Euler);
+        return new Vector2(MathF.Abs(_size.X * s.X), MathF.Abs(_size.Y * s.Y));
     }
 
-    /// <summary>Converts a world point into this node's local space (its own rotation and scale undone).</summary>
+    /// <summary>Converts a world point into this node's local space (its own rotation, turn and scale undone).</summary>
     public Vector2 WorldToLocal(Vector2 world)
     {
-        Vector2 rel = RotateZ(world - Position, -Euler.Z);
-        Vector3 s = WorldScale;
-        return new Vector2(s.X == 0 ? 0 : rel.X / s.X, s.Y == 0 ? 0 : rel.Y / s.Y);
+        Vector3 e = Euler;
+        Vector2 rel = RotateZ(world - Position, -e.Z);
+        Vector2 s = Projected(WorldScale, e);
+        return new Vector2(Unscale(rel.X, s.X), Unscale(rel.Y, s.Y));
     }
 
     internal const float Deg = MathF.PI / 180f;
 
     internal static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>Scale on the canvas plane: a turn about y narrows by |cos y|, one about x flattens by |cos x|.</summary>
+    internal static Vector2 Projected(Vector3 scale, Vector3 euler) => new(
+        euler.Y == 0 ? scale.X : scale.X * MathF.Abs(MathF.Cos(euler.Y * Deg)),
+        euler.X == 0 ? scale.Y : scale.Y * MathF.Abs(MathF.Cos(euler.X * Deg)));
+
+    private static float Unscale(float v, float s) => s == 0 ? 0 : v / s;
 
     internal static Vector2 RotateZ(Vector2 v, float degrees)
     {

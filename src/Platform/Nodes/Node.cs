@@ -53,18 +53,35 @@ public sealed partial class Node
         if (_activeSelf == active) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
-        Redraw.Request();
         bool now = ActiveInHierarchy;
-        if (was != now) NotifyActivity(now);
+        if (was != now)
+        {
+            Redraw.Request();
+            NotifyActivity(now);
+        }
     }
 
     internal void NotifyActivity(bool active)
     {
-        // Children first when switching off mirrors switching on in reverse; order rarely matters.
-        foreach (var c in _components)
-            if (c is Behaviour b && b.Enabled) b.ActivityChanged(active);
-        foreach (var child in _children)
-            if (child._activeSelf) child.NotifyActivity(active);
+        // Index loops: an OnEnable or OnDisable may add components or move children.
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is not Behaviour b) continue;
+            // A routine does not outlive its node's switching off.
+            if (!active) GameHost.CurrentOrNull?.Routines.StopAll(b);
+            if (b.Enabled) b.ActivityChanged(active);
+        }
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child._activeSelf && child._parent == this) child.NotifyActivity(active);
+        }
+    }
+
+    /// <summary>Asks for a redraw when this node is part of the drawn tree; hidden changes cost nothing.</summary>
+    internal void Changed()
+    {
+        if (ActiveInHierarchy) Redraw.Request();
     }
 
     // --- hierarchy -------------------------------------------------------------------------
@@ -79,19 +96,27 @@ public sealed partial class Node
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become its own descendant");
         Vector2 world = Position;
         Vector3 worldEuler = Euler;
+        Vector3 worldScale = WorldScale;
         bool was = ActiveInHierarchy;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        if (worldPositionStays && parent != null)
+        if (worldPositionStays)
         {
+            // The world transform stays: the same spot, turn and size on the canvas.
+            Vector3 ps = parent?.WorldScale ?? Vector3.One;
+            _localScale = new Vector3(KeepScale(worldScale.X, ps.X, _localScale.X),
+                KeepScale(worldScale.Y, ps.Y, _localScale.Y), KeepScale(worldScale.Z, ps.Z, _localScale.Z));
             Position = world;
             Euler = worldEuler;
         }
-        Redraw.Request();
         bool now = ActiveInHierarchy;
+        if (was || now) Redraw.Request();
         if (was != now) NotifyActivity(now);
     }
+
+    // Under a parent shrunk to nothing (a popup scaling in) the local scale is kept as it was.
+    private static float KeepScale(float world, float parent, float local) => parent == 0 ? local : world / parent;
 
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? 0;
 
@@ -108,7 +133,7 @@ public sealed partial class Node
         if (from == index) return;
         list.RemoveAt(from);
         list.Insert(index, this);
-        Redraw.Request();
+        Changed();
     }
 
     /// <summary>Finds a descendant by name, or by a path of names separated by '/'.</summary>
@@ -119,7 +144,7 @@ public sealed partial class Node
             Node? n = this;
             foreach (var part in nameOrPath.Split('/'))
             {
-                n = n?._children.FirstOrDefault(c => c.Name == part);
+                n = n.ChildNamed(part);
                 if (n == null) return null;
             }
             return n;
@@ -130,6 +155,13 @@ public sealed partial class Node
             var found = c.Find(nameOrPath);
             if (found != null) return found;
         }
+        return null;
+    }
+
+    private Node? ChildNamed(string name)
+    {
+        foreach (var c in _children)
+            if (c.Name == name) return c;
         return null;
     }
 
@@ -146,6 +178,7 @@ public sealed partial class Node
         if (component.NodeOrNull != null) throw new InvalidOperationException("component already attached");
         _components.Add(component);
         component.Attach(this);
+        Changed();
         return component;
     }
 
@@ -174,11 +207,12 @@ public sealed partial class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
-        if (ActiveInHierarchy) NotifyActivity(false);
+        bool was = ActiveInHierarchy;
+        if (was) NotifyActivity(false);
         _parent?._children.Remove(this);
         _parent = null;
         MarkDestroyed();
-        Redraw.Request();
+        if (was) Redraw.Request();
     }
 
     /// <summary>Set by the host for the roots it owns, which are active without a parent.</summary>
@@ -188,7 +222,7 @@ public sealed partial class Node
     {
         IsDestroyed = true;
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].MarkDestroyed();
-        foreach (var c in _components) c.Destroyed();
+        for (int i = 0; i < _components.Count; i++) _components[i].Destroyed();
         GameHost.CurrentOrNull?.ForgetNode(this);
     }
 

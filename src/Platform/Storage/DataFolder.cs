@@ -21,7 +21,11 @@ public static class DataFolder
         string baseDir;
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) baseDir = xdg;
         else if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-            baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        {
+            string? home = env("HOME");
+            if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            baseDir = Path.Combine(home, ".local", "share");
+        }
         else baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         return Path.Combine(baseDir, GameFolder);
     }

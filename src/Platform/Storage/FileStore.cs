@@ -59,10 +59,11 @@ public sealed class FileStore : MemoryStore
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             Values.Clear();
-            SetAsidePath = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-            for (int n = 1; File.Exists(SetAsidePath); n++) SetAsidePath = FilePath + ".damaged-" + n;
+            // A new name each time, so an older damaged file is never overwritten.
+            SetAsidePath = FilePath + ".damaged";
+            for (int n = 2; File.Exists(SetAsidePath); n++) SetAsidePath = FilePath + ".damaged-" + n;
             try { File.Move(FilePath, SetAsidePath); }
-            catch (IOException) { SetAsidePath = null; }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { SetAsidePath = null; }
             warnings.WriteLine(
                 $"warning: the saved settings in {FilePath} could not be read ({ex.Message}); starting afresh" +
                 (SetAsidePath != null ? $", the damaged file was kept as {SetAsidePath}" : ""));

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Platform;
 
-/// <summary>A running routine: a C# iterator resumed by the host, owned by a behaviour's node.</summary>
+/// <summary>
+/// A running routine: a C# iterator resumed by the host, owned by a behaviour's node. It ends with
+/// the node, and when the node is switched off. Yielding another routine waits for that one to end.
+/// </summary>
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
@@ -11,6 +14,7 @@ public sealed class Routine
     internal bool WaitsFixed;
     internal long FixedIndex;          // fixed step at which it may resume
     internal Tween? WaitTween;
+    internal Routine? WaitRoutine;     // yielding a started routine waits for it to end
     internal Func<bool>? WaitCondition;
 
     internal Routine(Behaviour owner, IEnumerator body)

@@ -12,10 +12,18 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    /// <summary>Runs the body at once up to its first wait, as a routine starts.</summary>
+    /// <summary>
+    /// Runs the body at once up to its first wait, as a routine starts. An owner whose node is
+    /// inactive or destroyed cannot run routines: the request is ignored and the routine is done.
+    /// </summary>
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
+        if (owner.NodeOrNull is not { ActiveInHierarchy: true } || owner.IsGone)
+        {
+            r.IsDone = true;
+            return r;
+        }
         _routines.Add(r);
         Advance(r);
         return r;
@@ -42,6 +50,7 @@ public sealed class RoutineRunner
             var r = _routines[i];
             if (r.IsDone || r.WaitsFixed || !Runnable(r)) continue;
             if (r.WaitTween != null && !r.WaitTween.IsFinished) continue;
+            if (r.WaitRoutine != null && !r.WaitRoutine.IsDone) continue;
             if (r.WaitCondition != null && !r.WaitCondition()) continue;
             if (_host.FrameCount < r.ResumeFrame || _host.Now + GameHost.Epsilon < r.ResumeAt) continue;
             Advance(r);
@@ -71,6 +80,7 @@ public sealed class RoutineRunner
     {
         r.WaitsFixed = false;
         r.WaitTween = null;
+        r.WaitRoutine = null;
         r.WaitCondition = null;
         r.ResumeAt = 0;
         r.ResumeFrame = 0;
@@ -100,6 +110,10 @@ public sealed class RoutineRunner
                 case Wait.ForCondition c:
                     if (c.Condition()) continue;
                     r.WaitCondition = c.Condition;
+                    return;
+                case Routine other:
+                    if (other.IsDone) continue;
+                    r.WaitRoutine = other;
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);

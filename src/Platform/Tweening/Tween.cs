@@ -53,7 +53,7 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>For value tweens: called every step with the current value.</summary>
+    /// <summary>Called every step: a value tween passes its current value, the others their eased progress.</summary>
     public Tween OnUpdate(Action<float> action)
     {
         OnStep = action;

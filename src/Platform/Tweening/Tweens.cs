@@ -71,6 +71,7 @@ public sealed class Tweens
             {
                 t.Started = true;
                 if (!t.FromSet) t.From = Read(t);
+                if (t.Kind == TweenKind.Punch) TakeOverPunch(t, i);
             }
             float p = t.Duration <= 0 ? 1f : (float)Math.Min(1.0, (_host.Now - t.StartTime) / t.Duration);
             if (_host.Now + GameHost.Epsilon >= t.StartTime + t.Duration) p = 1f;
@@ -82,6 +83,22 @@ public sealed class Tweens
             }
         }
         _active.RemoveAll(static t => t.IsFinished);
+    }
+
+    /// <summary>
+    /// A punch that starts while another swells the same node settles where the first began,
+    /// not at the swollen scale it happened to read.
+    /// </summary>
+    private void TakeOverPunch(Tween t, int index)
+    {
+        for (int k = 0; k < _active.Count; k++)
+        {
+            var other = _active[k];
+            if (k == index || other.Target != t.Target || other.Kind != TweenKind.Punch) continue;
+            if (!other.Started || other.IsFinished) continue;
+            t.From = other.From;
+            other.IsFinished = true;
+        }
     }
 
     private static Vector3 Read(Tween t) => t.Kind switch
@@ -113,7 +130,8 @@ public sealed class Tweens
                 break;
             case TweenKind.Value:
                 t.OnStep?.Invoke(t.From.X + (t.To.X - t.From.X) * e);
-                break;
+                return;
         }
+        t.OnStep?.Invoke(e);
     }
 }

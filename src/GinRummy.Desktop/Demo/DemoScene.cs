@@ -1,0 +1,130 @@
+using System.Numerics;
+using Platform;
+
+namespace GinRummy.Desktop.Demo;
+
+/// <summary>
+/// A small scene drawn by the engine until the game's own screens arrive: felt, a title, an
+/// image, a button that counts clicks, and a card that turns over.
+/// </summary>
+public static class DemoScene
+{
+    public const string Name = "Demo";
+
+    private static readonly Vector2 CardSize = new(180, 252);
+    private const float Row = -20;
+
+    public static void Build(Node root, DemoMode mode, Assets assets)
+    {
+        var felt = new Node("Felt", root) { Size = new Vector2(Canvas.Width, Canvas.Height) };
+        felt.AddComponent(new Image { Color = DemoPalette.Felt });
+
+        var table = new Node("Table", root) { Size = new Vector2(1216, 656) };
+        table.AddComponent(new Image
+        {
+            Color = DemoPalette.Table, CornerRadius = 36, Outline = DemoPalette.TableEdge, OutlineWidth = 4,
+        });
+
+        Text(root, "Title", "Gin Rummy", new Vector2(0, 262), new Vector2(900, 84), 64, Color.White, FontStyle.Bold)
+            .ShadowColor = DemoPalette.TextShadow;
+        Suits(root, new Vector2(0, 190));
+
+        Picture(root, assets, new Vector2(-400, Row));
+        Caption(root, "Image", new Vector2(-400, Row - 160));
+
+        var flip = TurningCard(root, new Vector2(0, Row));
+        if (mode != DemoMode.Idle) flip.AddComponent(new CardFlipLoop { Pauses = mode == DemoMode.Default });
+        Caption(root, "Tween", new Vector2(0, Row - 160));
+
+        var button = CountingButton(root, new Vector2(400, Row));
+        Caption(root, "Button (or Space)", new Vector2(400, Row - 160));
+
+        var status = Text(root, "Status", "F11 full screen  •  Esc is the back key  •  close the window to quit",
+            new Vector2(0, -300), new Vector2(1100, 32), 20, DemoPalette.Caption);
+        root.AddComponent(new DemoKeys { Status = status, Button = button });
+    }
+
+    private static Label Text(Node parent, string name, string text, Vector2 at, Vector2 size, float fontSize,
+        Color color, FontStyle style = FontStyle.Regular)
+    {
+        var n = new Node(name, parent) { LocalPosition = at, Size = size };
+        return n.AddComponent(new Label { Text = text, FontSize = fontSize, Color = color, Style = style });
+    }
+
+    private static void Caption(Node parent, string text, Vector2 at) =>
+        Text(parent, "Caption " + text, text, at, new Vector2(320, 30), 20, DemoPalette.Caption);
+
+    /// <summary>The four suits on ivory chips, laid out by the horizontal layout.</summary>
+    private static void Suits(Node parent, Vector2 at)
+    {
+        var row = new Node("Suits", parent) { LocalPosition = at, Size = new Vector2(400, 60) };
+        row.AddComponent(new HorizontalLayout { Spacing = 18 });
+        foreach (var (suit, red) in new[] { ("♠", false), ("♥", true), ("♦", true), ("♣", false) })
+        {
+            var chip = new Node("Suit " + suit, row) { Size = new Vector2(56, 56) };
+            chip.AddComponent(new Image { Color = DemoPalette.Ivory, CornerRadius = 12 });
+            chip.AddComponent(new Shadow { Offset = new Vector2(2, -3), CornerRadius = 12 });
+            Text(chip, "Glyph", suit, Vector2.Zero, new Vector2(56, 56), 36, red ? DemoPalette.Red : DemoPalette.Ink);
+        }
+    }
+
+    /// <summary>A card face from the assets when there is one, else a drawn ace.</summary>
+    private static void Picture(Node parent, Assets assets, Vector2 at)
+    {
+        var n = new Node("Picture", parent) { LocalPosition = at, Size = CardSize, LocalEuler = new Vector3(0, 0, -6) };
+        n.AddComponent(new Shadow { CornerRadius = 14 });
+        Sprite? sprite = FirstCard(assets);
+        if (sprite != null)
+        {
+            n.AddComponent(new Image { Sprite = sprite });
+            return;
+        }
+        n.AddComponent(new Image { Color = DemoPalette.Ivory, CornerRadius = 14, Outline = DemoPalette.CardEdge, OutlineWidth = 2 });
+        Text(n, "Rank", "A", new Vector2(-62, 96), new Vector2(40, 40), 34, DemoPalette.Ink, FontStyle.Bold);
+        Text(n, "Pip", "♠", Vector2.Zero, new Vector2(120, 120), 96, DemoPalette.Ink);
+    }
+
+    private static Sprite? FirstCard(Assets assets)
+    {
+        foreach (var folder in new[] { "Cards/classic", "Cards" })
+        {
+            if (!assets.FolderExists(folder)) continue;
+            try
+            {
+                var sprites = assets.LoadSprites(folder);
+                if (sprites.Length > 0) return sprites[0];
+            }
+            catch (InvalidDataException) { }
+        }
+        return null;
+    }
+
+    private static Node TurningCard(Node parent, Vector2 at)
+    {
+        var card = new Node("TurningCard", parent) { LocalPosition = at, Size = CardSize };
+        card.AddComponent(new Shadow { CornerRadius = 14 });
+        card.AddComponent(new Image { Color = DemoPalette.Back, CornerRadius = 14, Outline = DemoPalette.Ivory, OutlineWidth = 6 });
+
+        var back = new Node("Back", card) { Size = CardSize - new Vector2(36, 36) };
+        back.AddComponent(new Image { Color = DemoPalette.Back, CornerRadius = 8, Outline = DemoPalette.BackLine, OutlineWidth = 3 });
+        Text(back, "Mark", "♦", Vector2.Zero, new Vector2(100, 100), 64, DemoPalette.BackLine);
+
+        var face = new Node("Face", card) { Size = CardSize - new Vector2(8, 8) };
+        face.AddComponent(new Image { Color = DemoPalette.Ivory, CornerRadius = 11 });
+        Text(face, "Rank", "K", new Vector2(0, 60), new Vector2(80, 60), 48, DemoPalette.Red, FontStyle.Bold);
+        Text(face, "Pip", "♥", new Vector2(0, -30), new Vector2(120, 120), 96, DemoPalette.Red);
+        face.SetActive(false);
+        return card;
+    }
+
+    private static Button CountingButton(Node parent, Vector2 at)
+    {
+        var n = new Node("ClickButton", parent) { LocalPosition = at, Size = new Vector2(270, 86) };
+        n.AddComponent(new Shadow { CornerRadius = 20 });
+        n.AddComponent(new Image { Color = DemoPalette.Gold, CornerRadius = 20, Outline = DemoPalette.GoldEdge, OutlineWidth = 3 });
+        var button = n.AddComponent(new Button { Command = "count" });
+        var label = Text(n, "Label", "Click me", Vector2.Zero, new Vector2(250, 60), 30, DemoPalette.ButtonText, FontStyle.Bold);
+        n.AddComponent(new ClickCounter { Label = label });
+        return button;
+    }
+}

@@ -1,0 +1,48 @@
+using GinRummy.Desktop.Demo;
+using Platform;
+using Platform.Windowing;
+
+namespace GinRummy.Desktop;
+
+/// <summary>Opens the window, builds the host over the save file, and runs until the window closes.</summary>
+public static class DesktopGame
+{
+    public static int Run(DesktopOptions options)
+    {
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new WindowSettings { Width = options.Width, Height = options.Height });
+        }
+        catch (WindowUnavailableException ex)
+        {
+            Console.Error.WriteLine($"GinRummyGame: {ex.Message}");
+            return 1;
+        }
+
+        using (backend)
+        {
+            var store = new FileStore(DataFolder.StoreFile());
+            var host = new GameHost(backend, new SystemClock(), store) { AlwaysDraw = options.AlwaysDraw };
+            var assets = Assets.BesideProgram();
+            host.Scenes.Register(DemoScene.Name, root => DemoScene.Build(root, options.Demo, assets));
+            host.Scenes.Load(DemoScene.Name);
+
+            int exitCode = 0;
+            if (options.Screenshot is { } shot)
+            {
+                void Done(bool ok)
+                {
+                    if (!ok) exitCode = 1;
+                    if (options.QuitAfterScreenshot) backend.RequestClose();
+                }
+                backend.ScreenshotWritten += (_, ok) => Done(ok);
+                new Node("ScreenshotTimer", host.Persistent)
+                    .AddComponent(new ScreenshotTimer { Path = shot, After = options.ScreenshotAfter, Failed = () => Done(false) });
+            }
+
+            backend.Run(host);
+            return exitCode;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using GinRummy.Desktop.Demo;
+
+namespace GinRummy.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: GinRummyGame [--always-draw] [--demo idle|animate] [--size WIDTHxHEIGHT] " +
+        "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--help]";
+
+    public const string AlwaysDrawVariable = "GINRUMMY_ALWAYS_DRAW";
+
+    public bool AlwaysDraw { get; init; }
+    public DemoMode Demo { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? Screenshot { get; init; }
+    public float ScreenshotAfter { get; init; } = 1f;
+    public bool QuitAfterScreenshot { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; throws <see cref="UsageException"/> with a message for the user.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        var o = new DesktopOptions { AlwaysDraw = IsOn(env(AlwaysDrawVariable)) };
+        bool afterGiven = false, quitGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--always-draw": o = o with { AlwaysDraw = true }; break;
+                case "--quit-after-screenshot": o = o with { QuitAfterScreenshot = true }; quitGiven = true; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--screenshot": o = o with { Screenshot = Value(args, ref i) }; break;
+                case "--after":
+                    o = o with { ScreenshotAfter = Seconds(Value(args, ref i)) };
+                    afterGiven = true;
+                    break;
+                case "--demo":
+                    o = o with
+                    {
+                        Demo = Value(args, ref i) switch
+                        {
+                            "idle" => DemoMode.Idle,
+                            "animate" => DemoMode.Animate,
+                            var v => throw new UsageException($"--demo takes idle or animate, not '{v}'"),
+                        },
+                    };
+                    break;
+                case "--size":
+                    var (w, h) = Size(Value(args, ref i));
+                    o = o with { Width = w, Height = h };
+                    break;
+                default: throw new UsageException($"unknown option '{a}'");
+            }
+        }
+        if ((afterGiven || quitGiven) && o.Screenshot == null)
+            throw new UsageException("--after and --quit-after-screenshot go with --screenshot");
+        return o;
+    }
+
+    private static bool IsOn(string? v) => v is "1" or "true" or "yes" or "on";
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{args[i]} needs a value");
+        return args[++i];
+    }
+
+    private static float Seconds(string v)
+    {
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0 || !float.IsFinite(s))
+            throw new UsageException($"--after takes a number of seconds, not '{v}'");
+        return s;
+    }
+
+    private static (int, int) Size(string v)
+    {
+        var parts = v.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 320 && h >= 180)
+            return (w, h);
+        throw new UsageException($"--size takes WIDTHxHEIGHT of at least 320x180, not '{v}'");
+    }
+}

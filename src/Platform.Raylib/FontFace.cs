@@ -1,0 +1,180 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Windowing;
+
+/// <summary>
+/// One font style, drawn crisp at any window scale: glyphs are rasterised at the pixel size they
+/// are drawn at (one atlas per size, made on first use), while widths come from one fixed set of
+/// reference metrics, so text measures the same in canvas pixels whatever the window's size.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    private const int ReferenceSize = 128;
+    private const int MaxAtlases = 32;
+
+    private readonly byte[]? _ttf;
+    private readonly int[] _codepoints;
+    private readonly int[] _ascii = new int[128];
+    private readonly Dictionary<int, int> _others = new();
+    private readonly float[] _advance;
+    private readonly float _referenceSize;
+    private readonly int _fallback;
+    private readonly Dictionary<int, Atlas> _atlases = new();
+    private readonly List<int> _evict = new();
+    private readonly Font _builtIn;
+    private long _frame;
+
+    private sealed class Atlas(Font font)
+    {
+        public readonly Font Font = font;
+        public long LastUsed;
+    }
+
+    /// <summary>A face from TrueType data.</summary>
+    public FontFace(byte[] ttf, int[] codepoints)
+    {
+        _ttf = ttf;
+        _codepoints = codepoints;
+        _referenceSize = ReferenceSize;
+        _advance = new float[codepoints.Length];
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+            glyphs = LoadFontData(data, ttf.Length, ReferenceSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) throw new InvalidDataException("the font data could not be read");
+        for (int i = 0; i < codepoints.Length; i++) _advance[i] = glyphs[i].AdvanceX;
+        UnloadFontData(glyphs, codepoints.Length);
+        _fallback = Array.IndexOf(codepoints, '?');
+        Index(i => codepoints[i], codepoints.Length, i => _advance[i] > 0 || codepoints[i] == ' ');
+    }
+
+    /// <summary>Raylib's own small pixel font, for machines with no TrueType font at all.</summary>
+    public FontFace()
+    {
+        _builtIn = GetFontDefault();
+        int n = _builtIn.GlyphCount;
+        _codepoints = new int[n];
+        _advance = new float[n];
+        _referenceSize = _builtIn.BaseSize;
+        // Raylib spaces this font one pixel (at its base size) between glyphs.
+        for (int i = 0; i < n; i++)
+        {
+            _codepoints[i] = _builtIn.Glyphs[i].Value;
+            int adv = _builtIn.Glyphs[i].AdvanceX;
+            _advance[i] = (adv == 0 ? _builtIn.Recs[i].Width : adv) + 1;
+        }
+        _fallback = Array.IndexOf(_codepoints, '?');
+        Index(i => _codepoints[i], n, _ => true);
+    }
+
+    private void Index(Func<int, int> codepointAt, int count, Func<int, bool> present)
+    {
+        Array.Fill(_ascii, -1);
+        for (int i = 0; i < count; i++)
+        {
+            if (!present(i)) continue;
+            int cp = codepointAt(i);
+            if (cp < 128) _ascii[cp] = i;
+            else _others[cp] = i;
+        }
+    }
+
+    /// <summary>Called once per drawn frame; atlases not used for a while are let go.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_atlases.Count <= MaxAtlases) return;
+        _evict.Clear();
+        foreach (var (size, atlas) in _atlases)
+            if (atlas.LastUsed < _frame - 1) _evict.Add(size);
+        _evict.Sort((a, b) => _atlases[a].LastUsed.CompareTo(_atlases[b].LastUsed));
+        for (int i = 0; i < _evict.Count && _atlases.Count > MaxAtlases; i++)
+        {
+            UnloadFont(_atlases[_evict[i]].Font);
+            _atlases.Remove(_evict[i]);
+        }
+    }
+
+    /// <summary>Width of one line at <paramref name="size"/>; the same in every window.</summary>
+    public float Measure(string text, float size)
+    {
+        float w = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int g = GlyphOf(text, ref i);
+            if (g >= 0) w += _advance[g];
+        }
+        return w * size / _referenceSize;
+    }
+
+    /// <summary>Draws one line with its top-left corner at a window position, at a size in window pixels.</summary>
+    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint)
+    {
+        if (size < 1) return;
+        Font font = AtlasFor(size);
+        float k = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float step = size / _referenceSize;
+        float x = topLeft.X;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int g = GlyphOf(text, ref i);
+            if (g < 0) continue;
+            int cp = _codepoints[g];
+            if (cp != ' ')
+            {
+                GlyphInfo gi = font.Glyphs[g];
+                Rectangle rec = font.Recs[g];
+                // Whole window pixels keep the glyphs sharp; the pen itself keeps its fraction.
+                var dest = new Rectangle(
+                    MathF.Round(x + (gi.OffsetX - pad) * k),
+                    MathF.Round(topLeft.Y + (gi.OffsetY - pad) * k),
+                    (rec.Width + 2 * pad) * k,
+                    (rec.Height + 2 * pad) * k);
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                DrawTexturePro(font.Texture, src, dest, Vector2.Zero, 0, tint);
+            }
+            x += _advance[g] * step;
+        }
+    }
+
+    private int GlyphOf(string text, ref int i)
+    {
+        int cp = text[i];
+        if (cp < 128) return _ascii[cp] >= 0 ? _ascii[cp] : cp < 32 ? -1 : _fallback;
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            cp = char.ConvertToUtf32(text[i], text[++i]);
+        return _others.TryGetValue(cp, out int g) ? g : _fallback;
+    }
+
+    private Font AtlasFor(float size)
+    {
+        if (_ttf == null) return _builtIn;
+        int px = Quantise(size);
+        if (!_atlases.TryGetValue(px, out var atlas))
+        {
+            Font f = LoadFontFromMemory(".ttf", _ttf, px, _codepoints, _codepoints.Length);
+            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            atlas = new Atlas(f);
+            _atlases[px] = atlas;
+        }
+        atlas.LastUsed = _frame;
+        return atlas.Font;
+    }
+
+    /// <summary>Whole pixels for small text; coarser steps for big text, so a growing title makes few atlases.</summary>
+    internal static int Quantise(float size)
+    {
+        if (size <= 64) return Math.Max(6, (int)MathF.Round(size));
+        return Math.Min(320, (int)MathF.Round(size / 4) * 4);
+    }
+
+    public void Dispose()
+    {
+        foreach (var a in _atlases.Values) UnloadFont(a.Font);
+        _atlases.Clear();
+    }
+}

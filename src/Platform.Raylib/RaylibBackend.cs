@@ -1,0 +1,116 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Windowing;
+
+/// <summary>
+/// The desktop window: a resizable raylib window with the canvas letterboxed inside, its input,
+/// sound, screenshots and links. Escape is the game's back key, so it never closes the window;
+/// F11 toggles full screen; the close button and SIGTERM both arrive as a close request.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudio _audio;
+    private readonly WindowInput _input;
+    private readonly TerminationSignals _signals = new();
+    private bool _closeAsked;
+    private bool _disposed;
+
+    public RaylibBackend(WindowSettings? settings = null)
+    {
+        settings ??= new WindowSettings();
+        SetTraceLogLevel(TraceLogLevel.Error);
+        // No MSAA hint: it can keep software OpenGL from creating a context.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!IsWindowReady())
+        {
+            _signals.Dispose();
+            throw new WindowUnavailableException("no window could be opened (is a display available?)");
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        SetTargetFPS(60);
+        _renderer = new RaylibRenderer(settings.AssetsFolder);
+        _audio = new RaylibAudio();
+        _input = new WindowInput();
+    }
+
+    public IRenderer Renderer => _renderer;
+    public IAudioDevice Audio => _audio;
+
+    /// <summary>Called with the path and whether it worked, once a requested screenshot was written.</summary>
+    public event Action<string, bool>? ScreenshotWritten
+    {
+        add => _renderer.CaptureDone += value;
+        remove => _renderer.CaptureDone -= value;
+    }
+
+    public void Poll(List<InputEvent> events) => _input.Drain(events);
+
+    /// <summary>Asks the game to close, as the window's close button does (it saves first).</summary>
+    public void RequestClose() => _closeAsked = true;
+
+    public void OpenLink(string url) => LinkOpener.Open(url);
+
+    // A desktop has nothing to vibrate.
+    public void Vibrate() { }
+
+    // Raylib offers no screen-saver inhibition; an idle card table may let the display sleep.
+    public void SetKeepAwake(bool on) { }
+
+    /// <summary>
+    /// Writes the frame drawn at the end of the current step to a PNG (a redraw is asked for, and the
+    /// pixels are read before the buffers swap). The file is complete once the step ends;
+    /// <see cref="ScreenshotWritten"/> reports the outcome.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"warning: cannot save a screenshot to {path}: {ex.Message}");
+            return false;
+        }
+        _renderer.RequestCapture(full);
+        Redraw.Request();
+        return true;
+    }
+
+    /// <summary>Runs the host frame by frame until it quits (the close button, SIGTERM, or the game itself).</summary>
+    public void Run(GameHost host) => FrameLoop.Run(host, this);
+
+    /// <summary>Did the last step present a frame? Reading it clears it.</summary>
+    internal bool TakePresented()
+    {
+        bool p = _renderer.Presented;
+        _renderer.Presented = false;
+        return p;
+    }
+
+    /// <summary>Polls the window's events without drawing; true when input arrived that should be handled at once.</summary>
+    internal bool Pump()
+    {
+        PollInputEvents();
+        return Collect();
+    }
+
+    /// <summary>Reads the events of the poll that just ran (ours, or the one inside a presented frame).</summary>
+    internal bool Collect() => _input.Collect(_renderer.Box, _closeAsked || _signals.Requested);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _signals.Dispose();
+        _audio.Dispose();
+        _renderer.Dispose();
+        CloseWindow();
+    }
+}

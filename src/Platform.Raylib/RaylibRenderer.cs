@@ -1,0 +1,178 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Windowing;
+
+/// <summary>
+/// Draws the 1280×720 canvas straight into the window, scaled uniformly and centred with black
+/// bars. Everything is converted to window pixels here (not stretched from a small picture), so
+/// edges and text stay sharp at every window size.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly SpriteTextures _textures = new();
+    private readonly List<(int X, int Y, int W, int H)> _clips = new();
+    private Letterbox _box = Letterbox.Fit(Canvas.Width, Canvas.Height);
+    private bool _drawing;
+    private string? _capturePath;
+
+    public RaylibRenderer(string assetsFolder) => _fonts = new FontLibrary(assetsFolder);
+
+    /// <summary>Set when a frame was presented (which also waited for its turn and pumped events).</summary>
+    public bool Presented { get; set; }
+
+    /// <summary>Called with the path and the outcome when a requested screenshot was written.</summary>
+    public Action<string, bool>? CaptureDone { get; set; }
+
+    public Letterbox Box => _box;
+
+    /// <summary>The next presented frame is written to <paramref name="path"/> before it is shown.</summary>
+    public void RequestCapture(string path) => _capturePath = path;
+
+    public void BeginFrame(Color clear)
+    {
+        _box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        // A minimised window shows nothing; skip the work (the loop then paces itself).
+        _drawing = !IsWindowMinimized();
+        if (!_drawing) return;
+        _fonts.BeginFrame();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        var area = ToWindowRect(new RectF(0, 0, Canvas.Width, Canvas.Height));
+        DrawRectangle(area.X, area.Y, area.W, area.H, clear.ToRaylib());
+        _clips.Clear();
+        _clips.Add(area);
+        BeginScissorMode(area.X, area.Y, area.W, area.H);
+    }
+
+    public void EndFrame()
+    {
+        if (!_drawing) return;
+        EndScissorMode();
+        if (_capturePath != null) Capture();
+        EndDrawing();
+        _drawing = false;
+        Presented = true;
+    }
+
+    public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint)
+    {
+        if (!_drawing || !_textures.TryGet(sprite, out var tex)) return;
+        Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
+        DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(c.X, c.Y, s.X, s.Y),
+            s / 2, rotation, tint.ToRaylib());
+    }
+
+    public void DrawRect(Vector2 centre, Vector2 size, float rotation, float cornerRadius, Color fill)
+    {
+        if (!_drawing) return;
+        Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
+        float radius = cornerRadius * _box.Scale;
+        var colour = fill.ToRaylib();
+        if (radius < 0.5f)
+        {
+            DrawRectanglePro(new Rectangle(c.X, c.Y, s.X, s.Y), s / 2, rotation, colour);
+            return;
+        }
+        float roundness = Roundness(radius, s);
+        int segments = Segments(radius);
+        if (rotation == 0)
+        {
+            DrawRectangleRounded(new Rectangle(c - s / 2, s), roundness, segments, colour);
+            return;
+        }
+        // Raylib has no rotated rounded rectangle; turning the drawing space gives the exact shape.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, c.Y, 0);
+        Rlgl.Rotatef(rotation, 0, 0, 1);
+        DrawRectangleRounded(new Rectangle(-s / 2, s), roundness, segments, colour);
+        Rlgl.PopMatrix();
+    }
+
+    public void DrawRectOutline(Vector2 centre, Vector2 size, float cornerRadius, float thickness, Color color)
+    {
+        if (!_drawing) return;
+        Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
+        float t = MathF.Max(1f, thickness * _box.Scale);
+        float radius = cornerRadius * _box.Scale;
+        var colour = color.ToRaylib();
+        if (radius < 0.5f)
+        {
+            DrawRectangleLinesEx(new Rectangle(c - s / 2, s), t, colour);
+            return;
+        }
+        // Raylib strokes rounded outlines outside the rectangle; inset so the line lies inside, like the square one.
+        Vector2 inner = Vector2.Max(s - new Vector2(2 * t), Vector2.One);
+        float r = MathF.Max(0.5f, radius - t);
+        DrawRectangleRoundedLinesEx(new Rectangle(c - inner / 2, inner), Roundness(r, inner), Segments(radius), t, colour);
+    }
+
+    public void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color)
+    {
+        if (!_drawing || text.Length == 0) return;
+        _fonts[style].Draw(text, _box.ToWindow(topLeft), fontSize * _box.Scale, color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(string text, FontStyle style, float fontSize) =>
+        new(_fonts[style].Measure(text, fontSize), fontSize);
+
+    public void PushClip(RectF rect)
+    {
+        if (!_drawing) return;
+        var r = ToWindowRect(rect);
+        var top = _clips[^1];
+        int x0 = Math.Max(r.X, top.X), y0 = Math.Max(r.Y, top.Y);
+        int x1 = Math.Min(r.X + r.W, top.X + top.W), y1 = Math.Min(r.Y + r.H, top.Y + top.H);
+        var clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        _clips.Add(clip);
+        BeginScissorMode(clip.x0, clip.y0, clip.Item3, clip.Item4);
+    }
+
+    public void PopClip()
+    {
+        if (!_drawing || _clips.Count <= 1) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        var top = _clips[^1];
+        BeginScissorMode(top.X, top.Y, top.W, top.H);
+    }
+
+    private (int X, int Y, int W, int H) ToWindowRect(RectF r)
+    {
+        Vector2 a = _box.ToWindow(new Vector2(r.X, r.Y)), b = _box.ToWindow(new Vector2(r.Right, r.Bottom));
+        int x0 = (int)MathF.Round(a.X), y0 = (int)MathF.Round(a.Y);
+        return (x0, y0, Math.Max(0, (int)MathF.Round(b.X) - x0), Math.Max(0, (int)MathF.Round(b.Y) - y0));
+    }
+
+    /// <summary>Raylib's roundness is the corner radius as a fraction of half the shorter side.</summary>
+    private static float Roundness(float radius, Vector2 size) =>
+        Math.Clamp(2 * radius / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
+
+    private static int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2), 4, 32);
+
+    private void Capture()
+    {
+        string path = _capturePath!;
+        _capturePath = null;
+        // Read before the buffers swap: afterwards the back buffer's content is undefined.
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Image img = LoadImageFromScreen();
+        string temp = Path.Combine(Path.GetDirectoryName(path)!, "." + Path.GetFileNameWithoutExtension(path) + ".part.png");
+        bool ok = ExportImage(img, temp);
+        UnloadImage(img);
+        if (ok)
+        {
+            try { File.Move(temp, path, overwrite: true); }
+            catch (IOException) { ok = false; }
+        }
+        if (!ok) Console.Error.WriteLine($"warning: the screenshot could not be written to {path}");
+        CaptureDone?.Invoke(path, ok);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+
+namespace Platform.Windowing;
+
+/// <summary>
+/// SIGTERM (and Ctrl+C in a terminal) become a polite close request, handled like the window's
+/// close button so the game saves before it ends.
+/// </summary>
+internal sealed class TerminationSignals : IDisposable
+{
+    private readonly List<PosixSignalRegistration> _registrations = new();
+    private volatile bool _requested;
+
+    public TerminationSignals()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try
+            {
+                _registrations.Add(PosixSignalRegistration.Create(signal, ctx =>
+                {
+                    // A second signal while the first is still being handled ends the process the usual way.
+                    ctx.Cancel = !_requested;
+                    _requested = true;
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    public bool Requested => _requested;
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations) r.Dispose();
+        _registrations.Clear();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Windowing;
+
+/// <summary>
+/// Turns raylib's input state into engine events. Raylib keeps only the state of the last event
+/// poll, so <see cref="Collect"/> runs after every poll and queues what it saw until the host asks.
+/// </summary>
+internal sealed class WindowInput
+{
+    private readonly List<InputEvent> _queue = new();
+    private Vector2 _mouse;
+    private bool _paused;
+    private bool _minimised;
+    private bool _closeSent;
+
+    public WindowInput()
+    {
+        _mouse = GetMousePosition();
+        _minimised = IsWindowMinimized();
+        _paused = _minimised || !IsWindowFocused();
+    }
+
+    /// <summary>Reads the state of the poll that just ran; true when something arrived that should be handled at once.</summary>
+    public bool Collect(Letterbox box, bool closeAsked)
+    {
+        int before = _queue.Count;
+        bool urgent = false;
+
+        if (!_closeSent && (WindowShouldClose() || closeAsked))
+        {
+            _closeSent = true;
+            _queue.Add(new InputEvent(InputEventKind.CloseRequested));
+        }
+
+        bool minimised = IsWindowMinimized();
+        bool restored = _minimised && !minimised;
+        _minimised = minimised;
+        bool paused = minimised || !IsWindowFocused();
+        if (paused != _paused)
+        {
+            _paused = paused;
+            _queue.Add(new InputEvent(paused ? InputEventKind.FocusLost : InputEventKind.FocusGained));
+        }
+        if (IsWindowResized() || restored) _queue.Add(new InputEvent(InputEventKind.WindowChanged));
+
+        Vector2 mouse = GetMousePosition();
+        if (mouse != _mouse)
+        {
+            _mouse = mouse;
+            var move = InputEvent.Move(box.ToCanvas(mouse));
+            // Several polls between two frames: only the latest position matters.
+            if (_queue.Count > 0 && _queue[^1].Kind == InputEventKind.PointerMove) _queue[^1] = move;
+            else _queue.Add(move);
+        }
+        if (IsMouseButtonPressed(MouseButton.Left)) _queue.Add(InputEvent.Down(box.ToCanvas(mouse)));
+        if (IsMouseButtonReleased(MouseButton.Left)) _queue.Add(InputEvent.Up(box.ToCanvas(mouse)));
+
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            var raw = (KeyboardKey)code;
+            if (raw == KeyboardKey.F11) ToggleBorderlessWindowed();
+            Key key = KeyMap.From(raw);
+            if (key != Key.None) _queue.Add(InputEvent.KeyPress(key));
+        }
+
+        for (int i = before; i < _queue.Count && !urgent; i++)
+            urgent = _queue[i].Kind != InputEventKind.PointerMove;
+        return urgent;
+    }
+
+    public void Drain(List<InputEvent> events)
+    {
+        events.AddRange(_queue);
+        _queue.Clear();
+    }
+}

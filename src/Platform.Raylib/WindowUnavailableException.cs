@@ -1,0 +1,4 @@
+namespace Platform.Windowing;
+
+/// <summary>No window could be opened (no display, or no OpenGL).</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);
