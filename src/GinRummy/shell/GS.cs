@@ -61,6 +61,9 @@ public sealed partial class GS : Behaviour
 
     private static IKeyValueStore Store => GameHost.Current.Store;
 
+    /// <summary>The temporary cache folder the icon is written to; tests point it elsewhere.</summary>
+    public static string TempFolder { get; set; } = Path.GetTempPath();
+
     /// <summary>Creates the game state under the host's surviving root, wired with the content.</summary>
     public static GS Create(GameContent content)
     {
@@ -88,7 +91,7 @@ public sealed partial class GS : Behaviour
         // One pointer only, and the display stays awake while the game runs.
         GameHost.Current.Backend.SetKeepAwake(true);
         ROBODetails = new ROBODetail();
-        GameIconPath = Path.Combine(Path.GetTempPath(), "icon.png");
+        GameIconPath = Path.Combine(TempFolder, "icon.png");
         WriteIcon();
         isSoundOn = Store.GetInt("sound", 1) == 1;
         isVibrateOn = Store.GetInt("vibrate", 1) == 1;

@@ -10,6 +10,7 @@ public sealed class GameFixture : IDisposable
         Assets = new TestAssets();
         Store = store ?? new MemoryStore();
         Host = new HeadlessHost(Store, seed);
+        GS.TempFolder = Assets.Root;
         Gs = GameApp.Boot(Host.Host, Assets.Load());
         Host.Step();
     }
@@ -32,6 +33,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         PlayUI.Inst = null;
+        GS.TempFolder = Path.GetTempPath();
         Assets.Dispose();
     }
 }

@@ -17,6 +17,7 @@ public class GameStateTests
         Assert.Equal(52, gs.OriginalCard.Length);
         Assert.Equal(["Mara", "Tobin", "Ines"], gs.ROBODetails.RoboPlayerDetails.Select(r => r.username));
         Assert.True(f.Host.Backend.KeepAwake);
+        Assert.Equal(Path.Combine(f.Assets.Root, "icon.png"), gs.GameIconPath);
         Assert.True(File.Exists(gs.GameIconPath));
     }
 
