@@ -17,6 +17,10 @@ Tables.WriteAll(assets);
 Avatars.WriteAll(assets);
 Roster.Write(assets);
 FontFiles.Copy(assets);
+Sounds.WriteAll(assets);
+Badges.WriteAll(assets);
+Icons.WriteAll(assets);
+Splash.Write(assets);
 Console.WriteLine($"content written to {assets}");
 if (sheets != null)
 {
