@@ -42,6 +42,9 @@ public static class DesktopGame
             }
 
             backend.Run(host);
+            if (options.FrameStats)
+                Console.Error.WriteLine(FormattableString.Invariant(
+                    $"frames: {host.FramesDrawn} drawn, {host.FrameCount} stepped in {host.Now:0.00} s ({host.FramesDrawn / Math.Max(host.Now, 1e-9):0.0} drawn per second)"));
             return exitCode;
         }
     }

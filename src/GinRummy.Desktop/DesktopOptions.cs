@@ -8,7 +8,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: GinRummyGame [--always-draw] [--demo idle|animate] [--size WIDTHxHEIGHT] " +
-        "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--help]";
+        "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--frame-stats] [--help]";
 
     public const string AlwaysDrawVariable = "GINRUMMY_ALWAYS_DRAW";
 
@@ -20,6 +20,9 @@ public sealed record DesktopOptions
     public float ScreenshotAfter { get; init; } = 1f;
     public bool QuitAfterScreenshot { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Print how many frames were stepped and drawn when the program ends.</summary>
+    public bool FrameStats { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="UsageException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?>? env = null)
@@ -35,6 +38,7 @@ public sealed record DesktopOptions
                 case "--always-draw": o = o with { AlwaysDraw = true }; break;
                 case "--quit-after-screenshot": o = o with { QuitAfterScreenshot = true }; quitGiven = true; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--frame-stats": o = o with { FrameStats = true }; break;
                 case "--screenshot": o = o with { Screenshot = Value(args, ref i) }; break;
                 case "--after":
                     o = o with { ScreenshotAfter = Seconds(Value(args, ref i)) };

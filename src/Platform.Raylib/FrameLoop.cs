@@ -18,14 +18,23 @@ internal static class FrameLoop
     public static void Run(GameHost host, RaylibBackend backend)
     {
         var clock = Stopwatch.StartNew();
+        double due = 0;
         backend.Pump();
         while (!host.QuitRequested)
         {
-            double start = clock.Elapsed.TotalSeconds;
             host.Step();
             if (host.QuitRequested) break;
-            if (backend.TakePresented()) backend.Collect();
-            else Idle(backend, clock, start + FrameSeconds);
+            double now = clock.Elapsed.TotalSeconds;
+            if (backend.TakePresented())
+            {
+                // Raylib has paced this frame already; the next one may start now.
+                backend.Collect();
+                due = now;
+                continue;
+            }
+            // Keep an even beat while idle, without catching up on frames lost to a stall.
+            due = Math.Max(due + FrameSeconds, now - FrameSeconds);
+            Idle(backend, clock, due);
         }
     }
 
@@ -34,7 +43,8 @@ internal static class FrameLoop
         while (true)
         {
             double left = due - clock.Elapsed.TotalSeconds;
-            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollSeconds)));
+            // Whole milliseconds, rounded up: a zero-length sleep only yields, and would spin.
+            if (left > 0) Thread.Sleep((int)Math.Ceiling(Math.Min(left, PollSeconds) * 1000));
             if (backend.Pump()) return;
             if (clock.Elapsed.TotalSeconds >= due) return;
         }
