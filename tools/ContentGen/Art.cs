@@ -51,5 +51,5 @@ public static class Art
     public static SKImageFilter Shadow(float dx, float dy, float blur, SKColor c) =>
         SKImageFilter.CreateDropShadow(dx, dy, blur, blur, c);
 
-    public static void Save(SKSurface s, string path) => Png.Save(s, 0, 0, path);
+    public static void Save(SKSurface s, string path) => Png.Save(s, path);
 }

@@ -10,7 +10,7 @@ namespace ContentGen;
 /// </summary>
 public static class Png
 {
-    public static void Save(SKSurface surface, int width, int height, string path)
+    public static void Save(SKSurface surface, string path)
     {
         using var image = surface.Snapshot();
         Save(image, path);
