@@ -78,18 +78,15 @@ public static class CardFaces
         float size = suit == Suit.Spades ? 118 : 92;
         if (suit == Suit.Spades)
         {
-            // The ace of spades carries the deck's flourish: a fine ring and an inset outline.
+            // The ace of spades carries the deck's flourish: a fine double ring with four studs.
             using var ring = Art.Stroke(Art.Mix(color, SKColors.White, 0.55f), 1.5f);
             c.DrawCircle(W / 2f, H / 2f, 76, ring);
             c.DrawCircle(W / 2f, H / 2f, 71, ring);
+            using var stud = Art.Fill(Art.Mix(color, SKColors.White, 0.55f));
+            foreach (var (dx, dy) in new[] { (0f, -73.5f), (73.5f, 0f), (0f, 73.5f), (-73.5f, 0f) })
+                c.DrawCircle(W / 2f + dx, H / 2f + dy, 3.2f, stud);
         }
         Pips.Draw(c, suit, W / 2f, H / 2f, size, color);
-        if (suit == Suit.Spades)
-        {
-            using var inner = Pips.At(suit, W / 2f, H / 2f - 4, size * 0.62f);
-            using var line = Art.Stroke(Art.Hex(0xFFFFFF, 150), 2f);
-            c.DrawPath(inner, line);
-        }
     }
 
     // Large-index cards keep the middle calm: the corners carry the card, the middle one pip.

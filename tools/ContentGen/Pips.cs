@@ -72,10 +72,10 @@ public static class Pips
     {
         var p = new SKPath();
         p.MoveTo(0, -0.50f);
-        p.QuadTo(0.14f, -0.20f, 0.38f, 0);
-        p.QuadTo(0.14f, 0.20f, 0, 0.50f);
-        p.QuadTo(-0.14f, 0.20f, -0.38f, 0);
-        p.QuadTo(-0.14f, -0.20f, 0, -0.50f);
+        p.QuadTo(0.17f, -0.21f, 0.41f, 0);
+        p.QuadTo(0.17f, 0.21f, 0, 0.50f);
+        p.QuadTo(-0.17f, 0.21f, -0.41f, 0);
+        p.QuadTo(-0.17f, -0.21f, 0, -0.50f);
         p.Close();
         return p;
     }
