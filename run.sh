@@ -8,7 +8,7 @@ bash tools/window-deps.sh
 
 if [[ -z "${DISPLAY:-}" ]]; then
   echo "run.sh: no X display (DISPLAY is not set). Start the game from a desktop session, or, on a" >&2
-  echo "machine without a screen, under Xvfb (apt-get install xvfb) and look at a screenshot:" >&2
+  echo "machine without a screen, under Xvfb (apt-get install xvfb xauth) and look at a screenshot:" >&2
   echo "  xvfb-run -a -s '-screen 0 1280x720x24' ./run.sh --screenshot /tmp/gin-rummy.png --quit-after-screenshot" >&2
   exit 1
 fi
