@@ -92,19 +92,16 @@ public static class Tables
     {
         var s = Plain(Art.Hex(0x3A3F45), 16, 0.45f);
         var c = s.Canvas;
-        // A faint diamond weave, fading out towards the middle.
-        using var line = Art.Stroke(Art.Hex(0xFFFFFF, 16), 1.2f);
+        // A faint diamond weave, fading out towards the middle so the cards sit on plain cloth.
+        using var line = Art.Stroke(SKColors.White, 1.2f);
+        line.Shader = SKShader.CreateRadialGradient(new SKPoint(W / 2f, H / 2f), W * 0.6f,
+            [Art.Hex(0xFFFFFF, 0), Art.Hex(0xFFFFFF, 0), Art.Hex(0xFFFFFF, 22)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
         const float step = 36;
         for (float d = -H; d < W + H; d += step)
         {
             c.DrawLine(d, 0, d + H, H, line);
             c.DrawLine(d, 0, d - H, H, line);
         }
-        using var calm = Art.Fill(SKColors.Transparent);
-        calm.Shader = SKShader.CreateRadialGradient(new SKPoint(W / 2f, H / 2f), W * 0.55f,
-            [Art.Hex(0x3B4046, 235), Art.Hex(0x3B4046, 0)], [0.35f, 1f], SKShaderTileMode.Clamp);
-        c.DrawRect(0, 0, W, H, calm);
-        Grain(c, 16);
         return s;
     }
 
@@ -120,17 +117,5 @@ public static class Tables
         using var thin = Art.Stroke(Art.Hex(0xE8F6F2, 36), 1.5f);
         c.DrawRoundRect(track, 288, 288, thin);
         return s;
-    }
-
-    // A touch of speckle over drawn overlays so they sit in the cloth rather than on it.
-    private static void Grain(SKCanvas c, uint seed)
-    {
-        var rng = new Rng(seed * 7);
-        using var dot = new SKPaint { IsAntialias = false };
-        for (int i = 0; i < 9000; i++)
-        {
-            dot.Color = rng.Next() < 0.5 ? Art.Hex(0xFFFFFF, 10) : Art.Hex(0x000000, 14);
-            c.DrawRect(rng.Int(0, W), rng.Int(0, H), 1, 1, dot);
-        }
     }
 }
