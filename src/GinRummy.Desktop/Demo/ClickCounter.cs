@@ -9,6 +9,9 @@ public sealed class ClickCounter : Behaviour
 
     public required Label Label { get; init; }
 
+    /// <summary>Played on every click, when the assets have it.</summary>
+    public AudioClip? Sound { get; init; }
+
     public int Count { get; private set; }
 
     protected override void Awake()
@@ -16,6 +19,7 @@ public sealed class ClickCounter : Behaviour
         Count = GameHost.Current.Store.GetInt(StoreKey);
         Show();
         Node.GetComponent<Button>()!.OnClick = Clicked;
+        if (Sound != null) Node.AddComponent(new AudioSource());
     }
 
     private void Clicked()
@@ -25,6 +29,7 @@ public sealed class ClickCounter : Behaviour
         Node.KillTweens();
         Node.SetLocalScale(1);
         Node.PunchScale(0.12f, 0.35f);
+        if (Sound != null) Node.GetComponent<AudioSource>()?.PlayOneShot(Sound);
     }
 
     private void Show() => Label.Text = Count == 0 ? "Click me" : Count == 1 ? "Clicked once" : $"Clicked {Count} times";

@@ -36,7 +36,7 @@ public static class DemoScene
         if (mode != DemoMode.Idle) flip.AddComponent(new CardFlipLoop { Pauses = mode == DemoMode.Default });
         Caption(root, "Tween", new Vector2(0, Row - 160));
 
-        var button = CountingButton(root, new Vector2(400, Row));
+        var button = CountingButton(root, new Vector2(400, Row), assets);
         Caption(root, "Button (or Space)", new Vector2(400, Row - 160));
 
         var status = Text(root, "Status", "F11 full screen  •  Esc is the back key  •  close the window to quit",
@@ -117,14 +117,15 @@ public static class DemoScene
         return card;
     }
 
-    private static Button CountingButton(Node parent, Vector2 at)
+    private static Button CountingButton(Node parent, Vector2 at, Assets assets)
     {
         var n = new Node("ClickButton", parent) { LocalPosition = at, Size = new Vector2(270, 86) };
         n.AddComponent(new Shadow { CornerRadius = 20 });
         n.AddComponent(new Image { Color = DemoPalette.Gold, CornerRadius = 20, Outline = DemoPalette.GoldEdge, OutlineWidth = 3 });
         var button = n.AddComponent(new Button { Command = "count" });
         var label = Text(n, "Label", "Click me", Vector2.Zero, new Vector2(250, 60), 30, DemoPalette.ButtonText, FontStyle.Bold);
-        n.AddComponent(new ClickCounter { Label = label });
+        const string click = "Sounds/Sfx_0.wav";
+        n.AddComponent(new ClickCounter { Label = label, Sound = assets.Exists(click) ? assets.LoadClip(click) : null });
         return button;
     }
 }
