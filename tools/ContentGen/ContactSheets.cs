@@ -18,6 +18,7 @@ public static class ContactSheets
             Sheet(files, 13, 0.5f, Path.Combine(outDir, $"cards_{style.Folder}_half.png"));
             Sheet(files, 13, 0.3f, Path.Combine(outDir, $"cards_{style.Folder}_small.png"));
         }
+        Scenes(assets, outDir);
         foreach (var (folder, cols, scale) in new[] { ("Backs", 6, 1f), ("Tables", 2, 0.5f), ("Avatar", 8, 1f), ("Badges", 2, 1f), ("UI", 9, 1f), ("Splash", 1, 1f) })
         {
             string dir = Path.Combine(assets, folder);
@@ -25,6 +26,13 @@ public static class ContactSheets
             var files = Directory.GetFiles(dir, "*.png").OrderBy(f => f, StringComparer.Ordinal).ToList();
             Sheet(files, cols, scale, Path.Combine(outDir, $"{folder.ToLowerInvariant()}.png"));
         }
+    }
+
+    private static void Scenes(string assets, string outDir)
+    {
+        TableScene.Write(assets, Path.Combine(outDir, "scene_0.png"), 0, "classic", 0);
+        TableScene.Write(assets, Path.Combine(outDir, "scene_3.png"), 3, "fourcolor", 3);
+        TableScene.Write(assets, Path.Combine(outDir, "scene_1.png"), 1, "largeindex", 1);
     }
 
     private static List<string> CardFiles(string assets, string folder)

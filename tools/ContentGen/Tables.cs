@@ -44,6 +44,8 @@ public static class Tables
         using (var along = Felt.Wood(W, H, Art.Hex(0x7A4A2A), Art.Hex(0x3E2212), 14))
         using (var down = Felt.Wood(W, H, Art.Hex(0x7A4A2A), Art.Hex(0x3E2212), 18, turned: true))
         {
+            // Wood under everything, so the rounded corners of the cloth sit on the rim.
+            c.DrawImage(along, 0, 0);
             foreach (var (pts, img) in new[]
             {
                 (new[] { (0f, 0f), (W, 0f), (W - rim, rim), (rim, rim) }, along),
