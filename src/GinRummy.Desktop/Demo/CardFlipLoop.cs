@@ -7,10 +7,13 @@ namespace GinRummy.Desktop.Demo;
 /// <summary>Slides the card from side to side and turns it over at each end (y rotation 0 → 90, swap, 90 → 0).</summary>
 public sealed class CardFlipLoop : Behaviour
 {
-    private const float Reach = 130;
+    private const float Reach = 110;
 
     /// <summary>Rest between moves, so the screen also sits still for a while.</summary>
     public bool Pauses { get; init; }
+
+    /// <summary>Shows the other side; called while the card is edge-on.</summary>
+    public required Action Swap { get; init; }
 
     protected override void Start() => StartCoroutine(Loop());
 
@@ -30,11 +33,7 @@ public sealed class CardFlipLoop : Behaviour
     private IEnumerator TurnOver()
     {
         yield return Wait.For(Node.RotateLocalTo(new Vector3(0, 90, 0), 0.2f).SetEase(Ease.InSine));
-        var face = Node.Find("Face")!;
-        var back = Node.Find("Back")!;
-        bool showFace = !face.ActiveSelf;
-        face.SetActive(showFace);
-        back.SetActive(!showFace);
+        Swap();
         yield return Wait.For(Node.RotateLocalTo(Vector3.Zero, 0.2f).SetEase(Ease.OutSine));
     }
 }

@@ -32,8 +32,8 @@ public static class DemoScene
         Picture(root, assets, new Vector2(-400, Row));
         Caption(root, "Image", new Vector2(-400, Row - 160));
 
-        var flip = TurningCard(root, new Vector2(0, Row));
-        if (mode != DemoMode.Idle) flip.AddComponent(new CardFlipLoop { Pauses = mode == DemoMode.Default });
+        var (flip, swap) = TurningCard(root, new Vector2(0, Row), assets);
+        if (mode != DemoMode.Idle) flip.AddComponent(new CardFlipLoop { Pauses = mode == DemoMode.Default, Swap = swap });
         Caption(root, "Tween", new Vector2(0, Row - 160));
 
         var button = CountingButton(root, new Vector2(400, Row), assets);
@@ -73,10 +73,10 @@ public static class DemoScene
     {
         var n = new Node("Picture", parent) { LocalPosition = at, Size = CardSize, LocalEuler = new Vector3(0, 0, -6) };
         n.AddComponent(new Shadow { CornerRadius = 14 });
-        Sprite? sprite = FirstCard(assets);
+        Sprite? sprite = TryLoad(assets, "Cards/classic/F_1.png");
         if (sprite != null)
         {
-            n.AddComponent(new Image { Sprite = sprite });
+            n.AddComponent(new Image { Sprite = sprite }).SetNativeSize(CardSize.Y / sprite.Height);
             return;
         }
         n.AddComponent(new Image { Color = DemoPalette.Ivory, CornerRadius = 14, Outline = DemoPalette.CardEdge, OutlineWidth = 2 });
@@ -84,37 +84,47 @@ public static class DemoScene
         Text(n, "Pip", "♠", Vector2.Zero, new Vector2(120, 120), 96, DemoPalette.Ink);
     }
 
-    private static Sprite? FirstCard(Assets assets)
+    private static Sprite? TryLoad(Assets assets, string file)
     {
-        foreach (var folder in new[] { "Cards/classic", "Cards" })
+        if (!assets.Exists(file)) return null;
+        try
         {
-            if (!assets.FolderExists(folder)) continue;
-            try
-            {
-                var sprites = assets.LoadSprites(folder);
-                if (sprites.Length > 0) return sprites[0];
-            }
-            catch (InvalidDataException) { }
+            return assets.LoadSprite(file);
         }
-        return null;
+        catch (InvalidDataException)
+        {
+            return null;
+        }
     }
 
-    private static Node TurningCard(Node parent, Vector2 at)
+    /// <summary>A card that can show either side: the assets' back and a king when they are there, else drawn ones.</summary>
+    private static (Node Card, Action Swap) TurningCard(Node parent, Vector2 at, Assets assets)
     {
         var card = new Node("TurningCard", parent) { LocalPosition = at, Size = CardSize };
         card.AddComponent(new Shadow { CornerRadius = 14 });
-        card.AddComponent(new Image { Color = DemoPalette.Back, CornerRadius = 14, Outline = DemoPalette.Ivory, OutlineWidth = 6 });
 
+        Sprite? backSprite = TryLoad(assets, "Backs/Back_0.png"), faceSprite = TryLoad(assets, "Cards/classic/L_13.png");
+        if (backSprite != null && faceSprite != null)
+        {
+            var image = card.AddComponent(new Image { Sprite = backSprite });
+            image.SetNativeSize(CardSize.Y / backSprite.Height);
+            return (card, () => image.Sprite = image.Sprite == backSprite ? faceSprite : backSprite);
+        }
+
+        card.AddComponent(new Image { Color = DemoPalette.Back, CornerRadius = 14, Outline = DemoPalette.Ivory, OutlineWidth = 6 });
         var back = new Node("Back", card) { Size = CardSize - new Vector2(36, 36) };
         back.AddComponent(new Image { Color = DemoPalette.Back, CornerRadius = 8, Outline = DemoPalette.BackLine, OutlineWidth = 3 });
-        Text(back, "Mark", "♦", Vector2.Zero, new Vector2(100, 100), 64, DemoPalette.BackLine);
 
         var face = new Node("Face", card) { Size = CardSize - new Vector2(8, 8) };
         face.AddComponent(new Image { Color = DemoPalette.Ivory, CornerRadius = 11 });
         Text(face, "Rank", "K", new Vector2(0, 60), new Vector2(80, 60), 48, DemoPalette.Red, FontStyle.Bold);
         Text(face, "Pip", "♥", new Vector2(0, -30), new Vector2(120, 120), 96, DemoPalette.Red);
         face.SetActive(false);
-        return card;
+        return (card, () =>
+        {
+            face.SetActive(!face.ActiveSelf);
+            back.SetActive(!face.ActiveSelf);
+        });
     }
 
     private static Button CountingButton(Node parent, Vector2 at, Assets assets)
