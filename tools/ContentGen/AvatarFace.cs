@@ -7,7 +7,7 @@ public static class AvatarFace
 {
     private static readonly SKColor Ink = Art.Hex(0x2B1D16);
 
-    public static void Draw(SKCanvas c, AvatarSpec a)
+    public static void Draw(SKCanvas c, AvatarLook a)
     {
         var shade = Art.Darker(a.Skin, 0.12f);
         using (var ear = Art.Fill(shade))
@@ -49,7 +49,7 @@ public static class AvatarFace
         DrawMouth(c, a);
     }
 
-    private static void DrawEyes(SKCanvas c, AvatarSpec a)
+    private static void DrawEyes(SKCanvas c, AvatarLook a)
     {
         using var eye = Art.Fill(Ink);
         using var glint = Art.Fill(SKColors.White);
@@ -76,7 +76,7 @@ public static class AvatarFace
         c.DrawPath(right, brow);
     }
 
-    private static void DrawMouth(SKCanvas c, AvatarSpec a)
+    private static void DrawMouth(SKCanvas c, AvatarLook a)
     {
         if (a.Grin)
         {
@@ -100,7 +100,7 @@ public static class AvatarFace
         c.DrawPath(s, smile);
     }
 
-    private static void DrawBeard(SKCanvas c, AvatarSpec a)
+    private static void DrawBeard(SKCanvas c, AvatarLook a)
     {
         using var b = new SKPath();
         b.MoveTo(52, 78);
@@ -116,7 +116,7 @@ public static class AvatarFace
         if (a.Beard == Beard.Full) DrawMoustache(c, a);
     }
 
-    private static void DrawMoustache(SKCanvas c, AvatarSpec a)
+    private static void DrawMoustache(SKCanvas c, AvatarLook a)
     {
         using var m = new SKPath();
         m.MoveTo(80, 91);

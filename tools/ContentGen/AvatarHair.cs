@@ -5,7 +5,7 @@ namespace ContentGen;
 /// <summary>Hair styles: a part behind the head (length, volume) and a part over it (hairline, fringe).</summary>
 public static class AvatarHair
 {
-    public static void Back(SKCanvas c, AvatarSpec a)
+    public static void Back(SKCanvas c, AvatarLook a)
     {
         using var p = new SKPath();
         switch (a.Hair)
@@ -58,7 +58,7 @@ public static class AvatarHair
         Paint(c, p, a.HairColor, shadeBelow: true);
     }
 
-    public static void Front(SKCanvas c, AvatarSpec a)
+    public static void Front(SKCanvas c, AvatarLook a)
     {
         using var p = new SKPath();
         switch (a.Hair)
@@ -153,7 +153,7 @@ public static class AvatarHair
         Paint(c, p, a.HairColor, shadeBelow: false);
     }
 
-    private static void Beanie(SKCanvas c, AvatarSpec a)
+    private static void Beanie(SKCanvas c, AvatarLook a)
     {
         var hat = a.Accent ?? Art.Hex(0xD63F4F);
         using (var sides = new SKPath())

@@ -7,7 +7,7 @@ public enum Hair { Short, SidePart, Long, Bun, Curly, Afro, Bald, Ponytail, Bob,
 public enum Beard { None, Stubble, Full, Moustache }
 
 /// <summary>What makes one avatar who it is.</summary>
-public sealed record AvatarSpec(
+public sealed record AvatarLook(
     SKColor Background, SKColor Skin, Hair Hair, SKColor HairColor, SKColor Shirt,
     Beard Beard = Beard.None, bool Glasses = false, bool Earrings = false, bool Lashes = false,
     bool Grin = false, SKColor? Accent = null, bool Freckles = false);
@@ -20,7 +20,7 @@ public static class AvatarCast
     private static readonly SKColor S1 = C(0xF8DCC4), S2 = C(0xF0C39C), S3 = C(0xDDA57A),
         S4 = C(0xC0855A), S5 = C(0x9A6541), S6 = C(0x6F452B);
 
-    public static readonly AvatarSpec[] All =
+    public static readonly AvatarLook[] All =
     [
         new(C(0x5BA7E8), S2, Hair.SidePart, C(0x5A3A22), C(0xE9583F), Grin: true),
         new(C(0xF2A65A), S4, Hair.Long, C(0x2A1B14), C(0x3C7DD9), Earrings: true, Lashes: true),

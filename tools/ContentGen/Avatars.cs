@@ -19,7 +19,7 @@ public static class Avatars
         }
     }
 
-    public static SKSurface Render(AvatarSpec a)
+    public static SKSurface Render(AvatarLook a)
     {
         var s = Art.Surface(Size, Size);
         var c = s.Canvas;
@@ -51,7 +51,7 @@ public static class Avatars
         return s;
     }
 
-    private static void DrawBody(SKCanvas c, AvatarSpec a)
+    private static void DrawBody(SKCanvas c, AvatarLook a)
     {
         var skinShade = Art.Darker(a.Skin, 0.14f);
         using (var neck = Art.Fill(skinShade)) c.DrawRoundRect(new SKRect(67, 92, 93, 128), 8, 8, neck);
