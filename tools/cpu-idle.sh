@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # CPU use of the game while a screen sits still and while a tween runs, each with and without
 # --always-draw, measured in one run under a private Xvfb. Figures are % of one core, from the
-# process's utime+stime in /proc (all its threads, software OpenGL included).
+# process's utime+stime in /proc (all its threads, software OpenGL included); frames/s is the
+# rate of drawn frames over the whole run (start-up included).
 #
 #   tools/cpu-idle.sh [SECONDS]      (default 5 s per case)
 set -euo pipefail
@@ -34,7 +35,7 @@ ticks() { # utime + stime of a process, in clock ticks
 hz="$(getconf CLK_TCK)"
 measure() { # mode, extra args...
   local mode="$1"; shift
-  DISPLAY=":$n" GINRUMMY_DATA_DIR="$data" "$exe" --demo "$mode" "$@" 2>/dev/null &
+  DISPLAY=":$n" GINRUMMY_DATA_DIR="$data" "$exe" --demo "$mode" --frame-stats "$@" 2>"$data/stats" &
   local pid=$!
   sleep "$warmup"
   local g0 x0 t0 g1 x1 t1
@@ -43,11 +44,13 @@ measure() { # mode, extra args...
   g1="$(ticks "$pid")"; x1="$(ticks "$xvfb")"; t1="$(date +%s.%N)"
   kill -TERM "$pid"
   wait "$pid" || echo "cpu-idle: the game exited with code $?" >&2
-  awk -v g="$((g1 - g0))" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" \
-    'BEGIN { s = t1 - t0; printf "%8.1f %%   %8.1f %%\n", 100 * g / hz / s, 100 * x / hz / s }'
+  local fps
+  fps="$(sed -n 's/.*(\([0-9.]*\) drawn per second).*/\1/p' "$data/stats")"
+  awk -v g="$((g1 - g0))" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-?}" \
+    'BEGIN { s = t1 - t0; printf "%8.1f %%   %8.1f %%   %8s\n", 100 * g / hz / s, 100 * x / hz / s, fps }'
 }
 
-printf '\n%-34s %10s   %10s\n' "case ($seconds s each)" "game" "Xvfb"
+printf '\n%-34s %10s   %10s   %8s\n' "case ($seconds s each)" "game" "Xvfb" "frames/s"
 printf '%-34s ' "still screen";                  measure idle
 printf '%-34s ' "still screen, --always-draw";   measure idle --always-draw
 printf '%-34s ' "running tween";                 measure animate

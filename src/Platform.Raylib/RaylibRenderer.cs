@@ -39,9 +39,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_drawing) return;
         _fonts.BeginFrame();
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+        // One clear in the canvas colour, then black only on the spare sides: a full-window
+        // pass costs a lot under software OpenGL.
+        ClearBackground(clear.ToRaylib());
         var area = ToWindowRect(new RectF(0, 0, Canvas.Width, Canvas.Height));
-        DrawRectangle(area.X, area.Y, area.W, area.H, clear.ToRaylib());
+        DrawBars(area);
         _clips.Clear();
         _clips.Add(area);
         BeginScissorMode(area.X, area.Y, area.W, area.H);
@@ -136,6 +138,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.RemoveAt(_clips.Count - 1);
         var top = _clips[^1];
         BeginScissorMode(top.X, top.Y, top.W, top.H);
+    }
+
+    private static void DrawBars((int X, int Y, int W, int H) area)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var black = Raylib_cs.Color.Black;
+        if (area.X > 0) DrawRectangle(0, 0, area.X, h, black);
+        if (area.X + area.W < w) DrawRectangle(area.X + area.W, 0, w - area.X - area.W, h, black);
+        if (area.Y > 0) DrawRectangle(0, 0, w, area.Y, black);
+        if (area.Y + area.H < h) DrawRectangle(0, area.Y + area.H, w, h - area.Y - area.H, black);
     }
 
     private (int X, int Y, int W, int H) ToWindowRect(RectF r)

@@ -61,7 +61,13 @@ internal sealed partial class GameProcess : IDisposable
         throw new InvalidOperationException($"the desktop program is not built in {dir}");
     }
 
-    public bool WaitForExit(TimeSpan limit) => _process.WaitForExit(limit);
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit)) return false;
+        // Only the untimed wait also waits for the last of the redirected output.
+        _process.WaitForExit();
+        return true;
+    }
 
     public void Terminate() => _ = kill(_process.Id, 15);
 

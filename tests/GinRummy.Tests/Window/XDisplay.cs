@@ -57,8 +57,13 @@ public sealed class XDisplay : IDisposable
         var until = DateTime.UtcNow.AddSeconds(10);
         while (DateTime.UtcNow < until)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
             if (xvfb.HasExited) return false;
+            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                // Another server may have taken the number at the same moment; ours then gives up at once.
+                Thread.Sleep(100);
+                return !xvfb.HasExited;
+            }
             Thread.Sleep(50);
         }
         return false;
