@@ -25,8 +25,22 @@ public static class DesktopGame
             var store = new FileStore(DataFolder.StoreFile());
             var host = new GameHost(backend, new SystemClock(), store) { AlwaysDraw = options.AlwaysDraw };
             var assets = Assets.BesideProgram();
-            host.Scenes.Register(DemoScene.Name, root => DemoScene.Build(root, options.Demo, assets));
-            host.Scenes.Load(DemoScene.Name);
+            if (options.ShowDemo)
+            {
+                host.Scenes.Register(DemoScene.Name, root => DemoScene.Build(root, options.Demo, assets));
+                host.Scenes.Load(DemoScene.Name);
+            }
+            else
+            {
+                GameContent content;
+                try { content = GameContent.Load(assets); }
+                catch (ContentException ex)
+                {
+                    Console.Error.WriteLine($"GinRummyGame: the game's content is broken and it cannot start: {ex.Message}");
+                    return 1;
+                }
+                GameApp.Boot(host, content, options.Game.Apply);
+            }
 
             int exitCode = 0;
             if (options.Screenshot is { } shot)

@@ -7,13 +7,20 @@ namespace GinRummy.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: GinRummyGame [--always-draw] [--demo idle|animate] [--size WIDTHxHEIGHT] " +
+        "usage: GinRummyGame [--table straight|ginrummy|oklahoma] [--target N] [--preview] [--theme N] [--back N] " +
+        "[--faces N] [--seed N] [--always-draw] [--demo [idle|animate]] [--size WIDTHxHEIGHT] " +
         "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--frame-stats] [--help]";
 
     public const string AlwaysDrawVariable = "GINRUMMY_ALWAYS_DRAW";
 
     public bool AlwaysDraw { get; init; }
     public DemoMode Demo { get; init; }
+
+    /// <summary>Show the engine's demonstration scene instead of the game.</summary>
+    public bool ShowDemo { get; init; }
+
+    /// <summary>The game's own options: which table to open, the look, a seed.</summary>
+    public LaunchOptions Game { get; init; } = LaunchOptions.Default;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string? Screenshot { get; init; }
@@ -28,7 +35,12 @@ public sealed record DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?>? env = null)
     {
         env ??= Environment.GetEnvironmentVariable;
-        var o = new DesktopOptions { AlwaysDraw = IsOn(env(AlwaysDrawVariable)) };
+        var rest = new List<string>();
+        LaunchOptions game;
+        try { game = LaunchOptions.Parse(args, rest); }
+        catch (ArgumentException ex) { throw new UsageException(ex.Message); }
+        args = rest;
+        var o = new DesktopOptions { AlwaysDraw = IsOn(env(AlwaysDrawVariable)), Game = game };
         bool afterGiven = false, quitGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
@@ -44,9 +56,13 @@ public sealed record DesktopOptions
                     o = o with { ScreenshotAfter = Seconds(Value(args, ref i)) };
                     afterGiven = true;
                     break;
+                case "--demo" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    o = o with { ShowDemo = true };
+                    break;
                 case "--demo":
                     o = o with
                     {
+                        ShowDemo = true,
                         Demo = Value(args, ref i) switch
                         {
                             "idle" => DemoMode.Idle,

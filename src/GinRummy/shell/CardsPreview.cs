@@ -42,8 +42,13 @@ public sealed class CardsPreview : Behaviour
         gs.deckIndex = keep;
         gs.LoadFaces();
         gs.ShuffleCardAssign();
-        var backs = Row("backs", y, gs.totalCards.Take(gs.backCards.Length).ToList(), faceUp: false);
-        for (int i = 0; i < backs.Count; i++) backs[i].card_img.Sprite = gs.backCards[i];
+        // Every back, then a gap, then cards face down with the chosen back.
+        var backs = Row("backs", y, gs.totalCards.Take(gs.backCards.Length + 4).ToList(), faceUp: false);
+        for (int i = 0; i < backs.Count; i++)
+        {
+            if (i < gs.backCards.Length) backs[i].card_img.Sprite = gs.backCards[i];
+            else backs[i].Node.LocalPosition += new Vector2(40, 0);
+        }
     }
 
     protected override void Update()

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Platform;
 
 /// <summary>
-/// The store kept in one JSON file. Saving writes a temporary file, flushes it to disk and renames
+/// The store kept in one JSON file, readable by eye (quotes in values are not escaped as \u0022). Saving writes a temporary file, flushes it to disk and renames
 /// it over the old one, so a crash mid-write leaves the previous file whole. A file that cannot be
 /// read is moved aside under a new name (nothing is lost) and the game starts with an empty store.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class FileStore : MemoryStore
         string temp = FilePath + ".tmp";
         using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
+            using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             {
                 w.WriteStartObject();
                 foreach (var (key, value) in Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
