@@ -2,7 +2,7 @@ using System.Globalization;
 using GinRummy.Bench;
 using GinRummy.Desktop.Demo;
 
-// Frame cost of the engine on the demonstration scene, headless (no window, no GPU):
+// Frame cost of the engine on the demonstration scene and of the play table's deal, headless (no window, no GPU):
 //   dotnet run -c Release --project tools/Bench [-- FRAMES]
 int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 6000;
 const int Warmup = 1200;
@@ -17,10 +17,11 @@ FrameBench.Result[] RunAll() =>
 
 // A first pass lets the JIT settle on optimised code for every case; only the second counts.
 RunAll();
-var results = RunAll();
+DealBench.Run(5);
+var results = RunAll().Concat(DealBench.Run(40)).ToArray();
 
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine($"{frames} frames of 1/60 s per case after {Warmup} warm-up frames (headless renderer)");
-Console.WriteLine($"{"case",-36} {"drawn",7} {"ms/frame",10} {"bytes/frame",12}");
+Console.WriteLine($"{"case",-44} {"drawn",7} {"ms/frame",10} {"bytes/frame",12}");
 foreach (var r in results)
-    Console.WriteLine(string.Format(inv, "{0,-36} {1,7} {2,10:0.0000} {3,12:0.0}", r.Case, r.Drawn, r.MsPerFrame, r.BytesPerFrame));
+    Console.WriteLine(string.Format(inv, "{0,-44} {1,7} {2,10:0.0000} {3,12:0.0}", r.Case, r.Drawn, r.MsPerFrame, r.BytesPerFrame));
