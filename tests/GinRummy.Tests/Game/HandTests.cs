@@ -1,3 +1,4 @@
+using GinRummy.Tests.Core;
 using Platform;
 
 namespace GinRummy.Tests.Game;
@@ -110,12 +111,12 @@ public class HandTests
         play.SortCards();
         Assert.Equal(SortType.SortA23, play._sortType);
         f.Host.Advance(0.3);
-        Assert.Equal("K4 K5 K6 L12 S12 F12 L1 K2 F3 S9", Hands.Write(play.CurrentUsercards()));
+        Assert.Equal("K4 K5 K6 L12 S12 F12 L1 K2 F3 S9", Hands.Text(play.CurrentUsercards()));
         Assert.Equal("r0 r0 r0 s1 s1 s1 - - - -", Marks(play.UserCards));
 
         play.SortCards();
         f.Host.Advance(0.3);
-        Assert.Equal("L12 S12 F12 K4 K5 K6 L1 K2 S9 F3", Hands.Write(play.CurrentUsercards()));
+        Assert.Equal("L12 S12 F12 K4 K5 K6 L1 K2 S9 F3", Hands.Text(play.CurrentUsercards()));
         Assert.Equal(SortType.SortAAA, play._sortType);
         for (int i = 0; i < play.UserCards.Count; i++)
             Assert.Equal(play.userCardRef[i].Position, play.UserCards[i].Node.Position);

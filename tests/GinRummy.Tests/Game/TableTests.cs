@@ -1,3 +1,4 @@
+using GinRummy.Tests.Core;
 using Platform;
 
 namespace GinRummy.Tests.Game;
@@ -88,7 +89,7 @@ public class TableTests
         var play = f.OpenTable(mode);
         PutUpCard(f, upCard);
         f.Host.Advance(2.0);
-        Assert.Equal(upCard, Hands.Write([play.OpenCard!._card]));
+        Assert.Equal(upCard, Hands.Text([play.OpenCard!._card]));
         Assert.Equal(limit, play.targetDeadwood);
         Assert.Equal(doubled, play.isOklahamaSpade);
         Assert.Equal(doubled, play._2xoklahomaObj.ActiveSelf);
