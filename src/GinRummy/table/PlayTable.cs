@@ -119,6 +119,7 @@ public static class PlayTable
         ui.openCardEventObj.SetActive(false);
 
         ui.TempCoinParent = UiKit.Child(root, "FloatingLabels", new Vector2(0, 60), Vector2.One);
+        ui.turnPrefeb = TurnLabel.CreateTemplate();
 
         // Menu buttons.
         ui.backButton = UiKit.IconButton(root, "BackButton", new Vector2(-600, 318), 58, content.Ui.GetValueOrDefault("Back"), UiKit.ButtonDark, "back", ui.OnPlayingOptionClick);
