@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
 using Platform;
 
 namespace GinRummy;
@@ -56,14 +54,6 @@ public sealed partial class GS : Behaviour
     /// <summary>All shipped content, for screens that need more than the fields above.</summary>
     public GameContent Content = null!;
 
-    /// <summary>The stored key of a profile text that could not be read, kept so nothing is lost.</summary>
-    public const string DamagedProfileKey = "myProfile.damaged";
-
-    private static IKeyValueStore Store => GameHost.Current.Store;
-
-    /// <summary>The temporary cache folder the icon is written to; tests point it elsewhere.</summary>
-    public static string TempFolder { get; set; } = Path.GetTempPath();
-
     /// <summary>Creates the game state under the host's surviving root, wired with the content.</summary>
     public static GS Create(GameContent content)
     {
@@ -116,143 +106,5 @@ public sealed partial class GS : Behaviour
             if (parsed != null) myProfile = parsed;
             else ProfileUnreadable(text);
         }
-    }
-
-    /// <summary>
-    /// A stored profile that does not read becomes the Guest profile; its text is kept under its
-    /// own key so nothing the player had is destroyed.
-    /// </summary>
-    private void ProfileUnreadable(string text)
-    {
-        // The analytics event for a damaged profile is reported here.
-        Store.SetString(DamagedProfileKey, text);
-        myProfile = new PlayerDetail { UserName = "Guest" };
-    }
-
-    /// <summary>The faces of the chosen set; an unknown stored index falls back to the first set.</summary>
-    public void LoadFaces()
-    {
-        if (deckIndex < 0 || deckIndex >= Content.FaceSets.Length) deckIndex = 0;
-        OriginalCard = (Sprite[])Content.FaceSets[deckIndex].Clone();
-    }
-
-    private static int InRange(int index, int count) => index >= 0 && index < count ? index : 0;
-
-    private void WriteIcon()
-    {
-        if (gameIcon == null) return;
-        try
-        {
-            string temp = GameIconPath + ".tmp";
-            File.Copy(gameIcon.Path, temp, overwrite: true);
-            File.Move(temp, GameIconPath, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"warning: could not write the game icon to {GameIconPath}: {ex.Message}");
-        }
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveData();
-    }
-
-    protected override void OnApplicationQuit() => SaveData();
-
-    /// <summary>Writes the settings and the profile, and flushes the store.</summary>
-    public void SaveData()
-    {
-        Store.SetInt("vibrate", isVibrateOn ? 1 : 0);
-        Store.SetInt("sound", isSoundOn ? 1 : 0);
-        Store.SetInt("themeIndex", themeIndex);
-        Store.SetInt("deckIndex", deckIndex);
-        Store.SetInt("backIndex", backIndex);
-        Store.SetString("myProfile", myProfile.ToJson());
-        try { Store.Save(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"warning: the game could not be saved: {ex.Message}");
-        }
-    }
-
-    public void PlaySFX(int id)
-    {
-        if (!isSoundOn || id < 0 || id >= _Clips.Length) return;
-        SFX.Clip = _Clips[id];
-        SFX.Play();
-    }
-
-    public void LoadNextLevel(string name) => GameHost.Current.Scenes.Load(name);
-
-    /// <summary>Starts a new match against a freshly drawn robot.</summary>
-    public void LoadPlayScene()
-    {
-        CountPlay();
-        var roster = ROBODetails.RoboPlayerDetails.ToArray();
-        ShuffleArray(roster);
-        ROBODetails.RoboPlayerDetails = roster.ToList();
-        roboDetails = new List<TablePlayerInfo> { getRobo() };
-        LoadNextLevel("Playing");
-    }
-
-    /// <summary>Another match against the same robot.</summary>
-    public void LoadPlayAgainScene()
-    {
-        CountPlay();
-        LoadNextLevel("Playing");
-    }
-
-    private void CountPlay()
-    {
-        switch (_gameMode)
-        {
-            case GameMode.straight: myProfile.straightPlay++; break;
-            case GameMode.ginrummy: myProfile.ginPlay++; break;
-            case GameMode.oklahoma: myProfile.oklahamaPlay++; break;
-        }
-    }
-
-    /// <summary>The robot seat of a new match: the first roster entry not seated yet, with its avatar.</summary>
-    public TablePlayerInfo getRobo()
-    {
-        var seat = new TablePlayerInfo();
-        foreach (var r in ROBODetails.RoboPlayerDetails)
-        {
-            if (roboDetails.Any(s => s._detail.userId == r.userId)) continue;
-            seat._detail = r;
-            break;
-        }
-        int number = seat._detail.userId;
-        if (robo_pic.Count < number) number = Rng.Range(1, robo_pic.Count);
-        string name = "U_" + number.ToString(CultureInfo.InvariantCulture);
-        seat.playerProPic = robo_pic.FirstOrDefault(p => p.Name == name);
-        seat.player_cards = new List<CARD>();
-        return seat;
-    }
-
-    /// <summary>Reads the robot roster afresh from its JSON text.</summary>
-    public void ReInitRobot()
-    {
-        ROBODetails = new ROBODetail();
-        using var doc = JsonDocument.Parse(BaseXmlFile);
-        foreach (var e in doc.RootElement.EnumerateArray())
-        {
-            var d = new RobotDetail();
-            if (e.TryGetProperty("id", out var id) && id.TryGetInt32(out int v)) d.userId = v;
-            // The name as written in the file, escapes included, without its quotes.
-            if (e.TryGetProperty("un", out var un)) d.username = un.GetRawText().Trim('"');
-            ROBODetails.RoboPlayerDetails.Add(d);
-        }
-    }
-
-    /// <summary>A compact number: T, B and M with up to two decimals; smaller ones grouped.</summary>
-    public static string FormatNumber(long num)
-    {
-        var c = CultureInfo.CurrentCulture;
-        if (num >= 1_000_000_000_000) return (num / 1e12).ToString("0.##", c) + "T";
-        if (num >= 1_000_000_000) return (num / 1e9).ToString("0.##", c) + "B";
-        if (num >= 1_000_000) return (num / 1e6).ToString("0.##", c) + "M";
-        return num.ToString("#,0", c);
     }
 }

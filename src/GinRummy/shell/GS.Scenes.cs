@@ -1,0 +1,37 @@
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>Scene changes and the play counters they keep.</summary>
+public sealed partial class GS
+{
+    public void LoadNextLevel(string name) => GameHost.Current.Scenes.Load(name);
+
+    /// <summary>Starts a new match against a freshly drawn robot.</summary>
+    public void LoadPlayScene()
+    {
+        CountPlay();
+        var roster = ROBODetails.RoboPlayerDetails.ToArray();
+        ShuffleArray(roster);
+        ROBODetails.RoboPlayerDetails = roster.ToList();
+        roboDetails = new List<TablePlayerInfo> { getRobo() };
+        LoadNextLevel("Playing");
+    }
+
+    /// <summary>Another match against the same robot.</summary>
+    public void LoadPlayAgainScene()
+    {
+        CountPlay();
+        LoadNextLevel("Playing");
+    }
+
+    private void CountPlay()
+    {
+        switch (_gameMode)
+        {
+            case GameMode.straight: myProfile.straightPlay++; break;
+            case GameMode.ginrummy: myProfile.ginPlay++; break;
+            case GameMode.oklahoma: myProfile.oklahamaPlay++; break;
+        }
+    }
+}
