@@ -54,7 +54,7 @@ public sealed partial class AlertUI : PopupUI
     public void LoadDashboard()
     {
         const string menu = "Dashboard";
-        if (GameHost.Current.Scenes.IsRegistered(menu)) GS.Inst.LoadNextLevel(menu);
+        if (Host.Scenes.IsRegistered(menu)) GS.Inst.LoadNextLevel(menu);
         else Console.Error.WriteLine("warning: there is no main menu to go back to");
     }
 

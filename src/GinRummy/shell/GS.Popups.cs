@@ -1,4 +1,3 @@
-using System.Reflection;
 using Platform;
 
 namespace GinRummy;
@@ -6,11 +5,6 @@ namespace GinRummy;
 /// <summary>Opening the popups: each is a fresh copy of its template, the last child of the screen that raises it.</summary>
 public sealed partial class GS
 {
-    /// <summary>The program's version, as the build stamps it.</summary>
-    public static string VersionString { get; } =
-        typeof(GS).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(GS).Assembly.GetName().Version?.ToString() ?? "0";
-
     /// <summary>Raises an alert over <paramref name="parent"/> with the given button slots switched on.</summary>
     public AlertUI RaiseAlert(Node parent, string title, string msg, params int[] slots)
     {

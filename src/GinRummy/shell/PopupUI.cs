@@ -10,7 +10,7 @@ namespace GinRummy;
 /// close command; the base runs the motion. The popup's root covers the canvas and stops every
 /// touch meant for the screen beneath. A popup is never reused: each opening builds a new one.
 /// </summary>
-public abstract class PopupUI : Behaviour
+public abstract class PopupUI : Behaviour, IKeyHandler
 {
     /// <summary>The panel that carries the content; the scale motions act on it.</summary>
     public Node _rect = null!;
@@ -19,6 +19,7 @@ public abstract class PopupUI : Behaviour
     public CanvasGroup _blurBG = null!;
 
     private CanvasGroup _panelGroup = null!;
+    private BackKey? _back;
     private Action<float>? _fade;
     private Tween? _openFade;
     private bool _closing;
@@ -46,7 +47,18 @@ public abstract class PopupUI : Behaviour
 
     protected override void Update()
     {
-        if (Motion.ReadsBackKey && !_closing && Input.GetKeyDown(Key.Escape)) OnBackKey();
+        if (_back is { WentDown: true } && !_closing) OnBackKey();
+    }
+
+    /// <summary>
+    /// A popup is modal: no key reaches the screen beneath it. The back key goes on to the
+    /// popup's own back reader, or, for a popup that ignores it, stops here.
+    /// </summary>
+    public virtual bool OnKeyDown(KeyEvent e)
+    {
+        if (Motion.Resident && Node.LocalScale.X == 0) return false;
+        if (e.Key == Key.Escape) return _back == null;
+        return true;
     }
 
     /// <summary>Starts the opening motion; a resident panel shows itself first.</summary>
@@ -128,6 +140,7 @@ public abstract class PopupUI : Behaviour
     {
         root.Size = new Vector2(Canvas.Width, Canvas.Height);
         root.AddComponent<PointerBlocker>();
+        if (popup.Motion.ReadsBackKey) popup._back = root.AddComponent<BackKey>();
         var bg = UiKit.Panel(root, "BlurBG", Vector2.Zero, root.Size, PopupKit.Backdrop, 0);
         popup._blurBG = bg.Node.AddComponent<CanvasGroup>();
         popup._blurBG.Alpha = 0;
