@@ -78,7 +78,7 @@ public sealed partial class GS : Behaviour
     protected override void Awake()
     {
         Inst = this;
-        // One pointer only, and the display stays awake while the game runs.
+        // The display stays awake while the game runs; the desktop has one pointer anyway.
         GameHost.Current.Backend.SetKeepAwake(true);
         ROBODetails = new ROBODetail();
         GameIconPath = Path.Combine(TempFolder, "icon.png");

@@ -137,9 +137,6 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>Would the next frame change anything on its own (a tween, a routine due)?</summary>
-    public bool IsAnimating => Tweens.Count > 0;
-
     internal bool KeyPressedThisFrame(Key key) => _keys.Contains(key);
 
     internal void Register(Behaviour b)
@@ -230,7 +227,7 @@ public sealed class GameHost
         if (!n.ActiveSelf) return;
         var comps = n.Components;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is HorizontalLayout h && h.Enabled) h.Arrange();
+            if (comps[k].On) comps[k].Arrange();
         var kids = n.Children;
         for (int i = 0; i < kids.Count; i++) Layout(kids[i]);
     }
