@@ -15,7 +15,7 @@ public sealed partial class GS : Behaviour
     public Template<Behaviour>? settingPrefeb;
     public Template<Behaviour>? helpPrefeb;
     public Template<Behaviour>? profilePrefeb;
-    public Template<Behaviour>? alertPrefeb;
+    public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;
     public AudioClip[] _Clips = [];
