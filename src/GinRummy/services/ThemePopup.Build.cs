@@ -12,7 +12,7 @@ public sealed partial class ThemePopup
     private static readonly string[] FaceSetNames = ["Classic", "Four colour", "Large index"];
     private static readonly string[] FacePreview = ["K_1", "L_13", "S_12"];
 
-    private static readonly Vector2 PanelSize = new(1080, 620);
+    private static readonly Vector2 PanelSize = new(1080, 560);
     private static readonly Vector2 ViewSize = new(900, 300);
 
     private PageView[] _lists = [];
@@ -28,7 +28,7 @@ public sealed partial class ThemePopup
         PopupKit.Frame(panel, "CUSTOMISE", 380);
         PopupKit.CloseButton(panel, ui.OnPanelCommand);
 
-        var tabs = UiKit.Child(panel, "Tabs", new Vector2(0, 215), new Vector2(840, 60));
+        var tabs = UiKit.Child(panel, "Tabs", new Vector2(0, 185), new Vector2(840, 60));
         ui.tabBtns = new Button[TabCaptions.Length];
         for (int i = 0; i < TabCaptions.Length; i++)
         {
@@ -55,7 +55,7 @@ public sealed partial class ThemePopup
     private Button[] Page(Node panel, int tab, string name, int count, int perPage, Vector2 entrySize, string command,
         Action<Node, int> fill, out ListScrollBar scroll)
     {
-        var screen = UiKit.Child(panel, name + "Screen", new Vector2(0, -15), new Vector2(1000, 420));
+        var screen = UiKit.Child(panel, name + "Screen", new Vector2(0, -30), new Vector2(1000, 400));
         screenObj[tab] = screen;
         var view = UiKit.Child(screen, name + "List", new Vector2(0, 20), ViewSize);
         var pages = view.AddComponent<PageView>();
@@ -83,7 +83,7 @@ public sealed partial class ThemePopup
             }
         }
         pages.Place();
-        scroll = ListScrollBar.Create(screen, name + "Scroll", new Vector2(0, -165), 420, pages);
+        scroll = ListScrollBar.Create(screen, name + "Scroll", new Vector2(0, -150), 420, pages);
         if (pageCount > 1)
         {
             UiKit.TextButton(screen, "Prev", new Vector2(-485, 20), new Vector2(52, 52), "←", UiKit.ButtonDark, "prev:" + tab, OnPanelCommand, 28);
