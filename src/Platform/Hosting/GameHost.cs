@@ -18,6 +18,7 @@ public sealed class GameHost
     private readonly List<Node> _roots = new();
     private readonly HashSet<Key> _keys = new();
     private readonly Drawer _drawer = new();
+    private readonly KeyRouter _keyRouter;
     private Node _sceneRoot;
     private double _lastClock;
     private double _fixedAccumulator;
@@ -33,6 +34,7 @@ public sealed class GameHost
         Timers = new TimedCalls(this);
         Tweens = new Tweens(this);
         Pointer = new PointerDispatcher(this);
+        _keyRouter = new KeyRouter(this);
         Scenes = new SceneManager(this);
         Audio = new AudioMixer(backend.Audio);
         _lastClock = clock.Now;
@@ -159,7 +161,7 @@ public sealed class GameHost
         int index = _roots.IndexOf(_sceneRoot);
         var old = _sceneRoot;
         old.Destroy();
-        _sceneRoot = new Node(name) { IsRoot = true };
+        _sceneRoot = new Node(name) { IsRoot = true, RootHost = this };
         _roots[index] = _sceneRoot;
         build(_sceneRoot);
         Redraw.Request();
@@ -167,7 +169,7 @@ public sealed class GameHost
 
     private Node NewRoot(string name)
     {
-        var n = new Node(name) { IsRoot = true };
+        var n = new Node(name) { IsRoot = true, RootHost = this };
         _roots.Add(n);
         return n;
     }
@@ -178,6 +180,7 @@ public sealed class GameHost
         {
             case InputEventKind.KeyDown:
                 _keys.Add(e.Key);
+                _keyRouter.Route(e.Key);
                 break;
             case InputEventKind.WindowChanged:
                 Redraw.Request();
