@@ -10,7 +10,7 @@ namespace GinRummy;
 /// </summary>
 public static class DashboardScreen
 {
-    public static readonly Vector2 MenuAnchorAt = new(510, 170);
+    public static readonly Vector2 MenuAnchorAt = new(500, 190);
     public static readonly Vector2 VariantSize = new(300, 330);
     public const float VariantY = -150, VariantGap = 340;
 
@@ -34,14 +34,13 @@ public static class DashboardScreen
             gs.themes.Length > 0 ? gs.themes[Math.Clamp(gs.themeIndex, 0, gs.themes.Length - 1)] : null);
         bg.Color = Color.White;
 
-        // The side menu comes first so it slides out from under the top bar.
-        ui.menu = SideMenu(root, ui);
-
         Title(root);
-        ui.ProfilePic = ProfilePlate(root, ui);
-        TopButtons(root, ui, content);
         Selector(root, ui, content);
         for (int i = 0; i < Variants.Length; i++) Variant(root, ui, gs, i, content);
+        // The side menu drops over the cards but slides out from under the top bar.
+        ui.menu = SideMenu(root, ui);
+        ui.ProfilePic = ProfilePlate(root, ui);
+        TopButtons(root, ui, content);
 
         ui.Focus = FocusRing.Build(root);
         root.AddComponent(ui);
@@ -76,10 +75,10 @@ public static class DashboardScreen
 
     private static void TopButtons(Node root, DashboardUI ui, GameContent content)
     {
-        var rules = UiKit.IconButton(root, "RulesButton", new Vector2(468, 306), 62, null, UiKit.ButtonDark, "rules", ui.OnDashboardBtnClick);
+        var rules = UiKit.IconButton(root, "RulesButton", new Vector2(452, 304), 62, null, UiKit.ButtonDark, "rules", ui.OnDashboardBtnClick);
         UiKit.Text(rules.Node, "Mark", new Vector2(0, 2), new Vector2(62, 62), "?", 36, Color.White, style: FontStyle.Bold);
-        UiKit.IconButton(root, "SettingsButton", new Vector2(540, 306), 62, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnDashboardBtnClick);
-        var menu = UiKit.IconButton(root, "MenuButton", new Vector2(612, 306), 62, null, UiKit.ButtonGold, "menu", ui.OnDashboardBtnClick);
+        UiKit.IconButton(root, "SettingsButton", new Vector2(526, 304), 62, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnDashboardBtnClick);
+        var menu = UiKit.IconButton(root, "MenuButton", new Vector2(600, 304), 62, null, UiKit.ButtonGold, "menu", ui.OnDashboardBtnClick);
         for (int i = 0; i < 3; i++)
             UiKit.Panel(menu.Node, "Bar" + i, new Vector2(0, 11 - 11 * i), new Vector2(30, 5), Color.White, 2.5f);
     }
@@ -144,7 +143,7 @@ public static class DashboardScreen
     private static Node SideMenu(Node root, DashboardUI ui)
     {
         var anchor = UiKit.Child(root, "MenuAnchor", MenuAnchorAt, Vector2.One);
-        var panel = UiKit.Panel(anchor, "SideMenu", DashboardUI.MenuHidden, new Vector2(250, 250), new Color(12, 30, 22, 235), 22);
+        var panel = UiKit.Panel(anchor, "SideMenu", DashboardUI.MenuHidden, new Vector2(250, 236), new Color(12, 30, 22, 235), 22);
         panel.Outline = new Color(242, 193, 78, 170);
         panel.OutlineWidth = 2;
         var shadow = panel.Node.AddComponent<Shadow>();
@@ -159,7 +158,7 @@ public static class DashboardScreen
             ("moregame", "More games", UiKit.ButtonGreen),
         ];
         for (int i = 0; i < items.Length; i++)
-            UiKit.TextButton(panel.Node, "Side_" + items[i].Command, new Vector2(0, 72 - 72 * i), new Vector2(200, 54),
+            UiKit.TextButton(panel.Node, "Side_" + items[i].Command, new Vector2(0, 70 - 70 * i), new Vector2(200, 54),
                 items[i].Caption, items[i].Color, items[i].Command, ui.OnDashboardBtnClick, 22);
         return panel.Node;
     }

@@ -30,7 +30,7 @@ public sealed partial class DashboardUI : Behaviour
     private bool _starting;
 
     private static GS Gs => GS.Inst;
-    private static IKeyValueStore Store => GameHost.Current.Store;
+    private IKeyValueStore Store => Host.Store;
 
     protected override void Awake()
     {
@@ -38,7 +38,7 @@ public sealed partial class DashboardUI : Behaviour
         betTndex = Store.GetInt("betTndex", 1);
         // The list may have changed since the position was stored: keep it on the list.
         betTndex = Math.Clamp(betTndex, 0, endscoreList.Count - 1);
-        if (Gs != null) ProfilePic.Sprite = Gs.profilePic;
+        ProfilePic.Sprite = Gs.profilePic;
     }
 
     protected override void OnDestroy()
@@ -140,7 +140,7 @@ public sealed partial class DashboardUI : Behaviour
     /// <summary>Has the calendar day changed since the stored launch date? The launch timers answer this.</summary>
     private static bool IsAbleToCollect() => false;
 
-    private static void Save()
+    private void Save()
     {
         try { Store.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
