@@ -51,7 +51,7 @@ public sealed partial class DashboardUI : Behaviour
     {
         if (!Gs.fromSplash && Rng.Range(0, 100) <= 14 && !Store.HasKey("rate"))
         {
-            Gs.AnalyticsCustomeEvents("RateUs");
+            GS.AnalyticsCustomeEvents("RateUs");
             OpenRatePrompt();
         }
         Gs.fromSplash = false;
@@ -102,7 +102,7 @@ public sealed partial class DashboardUI : Behaviour
             case "rate": Gs.OpenLink(Gs.androidAppLink); break;
             case "moregame": Gs.OpenMoreGames(Node); break;
         }
-        Gs.AnalyticsCustomeEvents(str.ToUpperInvariant());
+        GS.AnalyticsCustomeEvents(str.ToUpperInvariant());
     }
 
     /// <summary>Slides the side menu in or out.</summary>

@@ -11,7 +11,7 @@ public sealed class MenuScope : IDisposable
         Fx = new GameFixture(store);
         if (random != null) Rng.Use(random);
         Fx.Gs.fromSplash = fromSplash;
-        Fx.Gs.AnalyticsRequested += e => Events.Add(e);
+        Listen(e => Events.Add(e));
         Fx.Host.Host.Scenes.Loaded += name => Loads.Add((name, Fx.Host.Now));
         Fx.Gs.LoadNextLevel(DashboardUI.SceneName);
         Fx.Host.Step();
@@ -30,8 +30,18 @@ public sealed class MenuScope : IDisposable
 
     public void Click(string node) => Host.Click(Host.Get(node));
 
+    private readonly List<Action<string>> _listeners = new();
+
+    /// <summary>Hears every analytics event asked for while the scope lives.</summary>
+    public void Listen(Action<string> listener)
+    {
+        _listeners.Add(listener);
+        GS.AnalyticsRequested += listener;
+    }
+
     public void Dispose()
     {
+        foreach (var l in _listeners) GS.AnalyticsRequested -= l;
         DashboardUI.Inst = null;
         Preloader.Inst = null;
         Fx.Dispose();

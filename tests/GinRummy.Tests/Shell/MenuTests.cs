@@ -117,7 +117,7 @@ public class MenuTests
             m.Events.Clear();
         }
         string handled = "";
-        m.Gs.AnalyticsRequested += _ => handled = Effect(m);
+        m.Listen(_ => handled = Effect(m));
         string before = Effect(m);
         m.Click(button);
         Assert.Equal([ename], m.Events);
