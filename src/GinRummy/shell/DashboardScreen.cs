@@ -160,6 +160,7 @@ public static class DashboardScreen
         for (int i = 0; i < items.Length; i++)
             UiKit.TextButton(panel.Node, "Side_" + items[i].Command, new Vector2(0, 70 - 70 * i), new Vector2(200, 54),
                 items[i].Caption, items[i].Color, items[i].Command, ui.OnDashboardBtnClick, 22);
+        panel.Node.SetActive(false);
         return panel.Node;
     }
 

@@ -110,7 +110,10 @@ public sealed partial class DashboardUI : Behaviour
     {
         isShowMenu = show;
         menu.KillTweens();
-        menu.MoveLocalTo(show ? MenuShown : MenuHidden, MenuSlideSeconds);
+        // Out of sight the panel is switched off, so neither pointer nor keyboard reaches its buttons.
+        if (show) menu.SetActive(true);
+        menu.MoveLocalTo(show ? MenuShown : MenuHidden, MenuSlideSeconds)
+            .OnComplete(() => { if (!isShowMenu) menu.SetActive(false); });
     }
 
     /// <summary>Is a match on its way (the overlay is up and the table is due)?</summary>

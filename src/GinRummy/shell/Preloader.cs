@@ -5,9 +5,9 @@ namespace GinRummy;
 
 /// <summary>
 /// The loading overlay of a scene: a dark layer with a turning card, switched on just before the
-/// scene asks for the next one. It starts hidden and goes away with its scene.
+/// scene asks for the next one; while on it takes every touch and key. It starts hidden and goes away with its scene.
 /// </summary>
-public sealed class Preloader : Behaviour
+public sealed class Preloader : Behaviour, IKeyHandler
 {
     public static Preloader? Inst;
 
@@ -75,6 +75,9 @@ public sealed class Preloader : Behaviour
         Node.SetLocalScale(isOn ? 1 : 0);
         child.SetActive(isOn);
     }
+
+    /// <summary>While loading, keys stop here as touches do: nothing beneath acts on them.</summary>
+    public bool OnKeyDown(KeyEvent e) => child.ActiveSelf;
 
     private void Hide()
     {

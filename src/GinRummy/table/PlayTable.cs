@@ -132,6 +132,7 @@ public static class PlayTable
         ui.seqColor = (Color[])MeldTints.Clone();
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
+        Preloader.Build(sceneRoot);
         return ui;
     }
 

@@ -195,6 +195,25 @@ public class MenuTests
         Assert.False(m.Ui.isShowMenu);
     }
 
+    [Fact]
+    public void The_table_brings_its_own_hidden_overlay_and_the_exit_switches_it_on()
+    {
+        using var m = new MenuScope();
+        m.Ui.OnDashboardBtnClick("ginrummy");
+        var menuOverlay = Preloader.Inst;
+        Assert.True(m.Host.AdvanceUntil(() => m.Scene == PlayTable.SceneName, 1));
+        m.Host.Step();
+        var overlay = Preloader.Inst!;
+        Assert.NotSame(menuOverlay, overlay);
+        Assert.False(overlay.IsOn);
+        var alert = m.Gs.RaiseAlert(PlayUI.Inst!.Node, "Exit Table", "Leave the table?", 0, 1);
+        m.Host.Advance(0.6);
+        alert.OnAlertBtnClick("exit");
+        Assert.True(overlay.IsOn);
+        Assert.True(m.Host.AdvanceUntil(() => m.Scene == DashboardUI.SceneName, 1));
+        PlayUI.Inst = null;
+    }
+
     private sealed class FixedDraw(int draw) : IRandom
     {
         public float Value() => 0.5f;
