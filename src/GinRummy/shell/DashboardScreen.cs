@@ -42,7 +42,6 @@ public static class DashboardScreen
         ui.ProfilePic = ProfilePlate(root, ui);
         TopButtons(root, ui, content);
 
-        ui.Focus = FocusRing.Build(root);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
         Preloader.Build(sceneRoot);
