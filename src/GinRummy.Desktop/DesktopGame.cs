@@ -12,7 +12,12 @@ public static class DesktopGame
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(new WindowSettings { Width = options.Width, Height = options.Height });
+            backend = new RaylibBackend(new WindowSettings
+            {
+                Width = options.Width,
+                Height = options.Height,
+                IconPath = Path.Combine(Assets.BesideProgram().Root, "UI", "Icon.png"),
+            });
         }
         catch (WindowUnavailableException ex)
         {

@@ -23,12 +23,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         // No MSAA hint: it can keep software OpenGL from creating a context.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(settings.Width, settings.Height, settings.Title);
+        // The window library names the window class after the title it opens with: open under the
+        // id so the desktop entry matches, then show the player's title.
+        InitWindow(settings.Width, settings.Height, settings.ClassName);
         if (!IsWindowReady())
         {
             _signals.Dispose();
             throw new WindowUnavailableException("no window could be opened (is a display available?)");
         }
+        SetWindowTitle(settings.Title);
+        WindowIcon.Set(settings.IconPath);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         SetTargetFPS(60);

@@ -14,7 +14,9 @@ public sealed partial class GS
         var roster = ROBODetails.RoboPlayerDetails.ToArray();
         ShuffleArray(roster);
         ROBODetails.RoboPlayerDetails = roster.ToList();
-        roboDetails = new List<TablePlayerInfo> { getRobo() };
+        // The last match's robot must not stay seated while the new one is drawn.
+        roboDetails = new List<TablePlayerInfo>();
+        roboDetails.Add(getRobo());
         LoadNextLevel("Playing");
     }
 

@@ -16,7 +16,7 @@ public sealed partial class GS
     /// </summary>
     private void ProfileUnreadable(string text)
     {
-        // The analytics event for a damaged profile is reported here.
+        ReportDamagedProfile();
         Store.SetString(DamagedProfileKey, text);
         myProfile = new PlayerDetail { UserName = "Guest" };
     }

@@ -15,7 +15,7 @@ public sealed partial class GS : Behaviour
     public Template<Behaviour>? settingPrefeb;
     public Template<Behaviour>? helpPrefeb;
     public Template<Behaviour>? profilePrefeb;
-    public Template<Behaviour>? alertPrefeb;
+    public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;
     public AudioClip[] _Clips = [];
@@ -73,13 +73,14 @@ public sealed partial class GS : Behaviour
         gs.SFX = node.AddComponent<AudioSource>();
         node.AddComponent(gs);
         node.SetParent(host.Persistent, worldPositionStays: false);
+        GameServices.Attach(host);
         return gs;
     }
 
     protected override void Awake()
     {
         Inst = this;
-        // One pointer only, and the display stays awake while the game runs.
+        // The display stays awake while the game runs; the desktop has one pointer anyway.
         GameHost.Current.Backend.SetKeepAwake(true);
         ROBODetails = new ROBODetail();
         GameIconPath = Path.Combine(TempFolder, "icon.png");

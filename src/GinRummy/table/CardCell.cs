@@ -23,6 +23,10 @@ public sealed class CardCell : Behaviour
     public float _YMin;
     public float lastTimeClick;
 
+    /// <summary>The last move of the card between places; the card is in flight until it ends.</summary>
+    public Tween? Flight;
+    public bool InFlight => Flight is { IsFinished: false };
+
     /// <summary>The hand size of a card on the table.</summary>
     public static readonly Vector2 HandSize = new(120, 145);
 

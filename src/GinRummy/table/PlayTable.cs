@@ -107,7 +107,7 @@ public static class PlayTable
             UiKit.TextButton(actions, "Gin", Vector2.Zero, new Vector2(140, 56), "GIN!", UiKit.ButtonRed, "gin", ui.OnGamesOptions).Node,
         ];
         foreach (var b in ui.tableBtnObj) b.SetActive(false);
-        UiKit.TextButton(root, "Sort", new Vector2(-590, HandY), new Vector2(88, 52), "SORT", UiKit.ButtonGreen, "sort", ui.OnGamesOptions, 22);
+        ui.sortButton = UiKit.TextButton(root, "Sort", new Vector2(-590, HandY), new Vector2(88, 52), "SORT", UiKit.ButtonGreen, "sort", ui.OnGamesOptions, 22);
 
         // The centre message panel for hints.
         var msg = UiKit.Panel(root, "MessagePanel", new Vector2(0, -112), new Vector2(620, 56), UiKit.PanelDark, 18);
@@ -119,9 +119,10 @@ public static class PlayTable
         ui.openCardEventObj.SetActive(false);
 
         ui.TempCoinParent = UiKit.Child(root, "FloatingLabels", new Vector2(0, 60), Vector2.One);
+        ui.turnPrefeb = TurnLabel.CreateTemplate();
 
         // Menu buttons.
-        UiKit.IconButton(root, "BackButton", new Vector2(-600, 318), 58, content.Ui.GetValueOrDefault("Back"), UiKit.ButtonDark, "back", ui.OnPlayingOptionClick);
+        ui.backButton = UiKit.IconButton(root, "BackButton", new Vector2(-600, 318), 58, content.Ui.GetValueOrDefault("Back"), UiKit.ButtonDark, "back", ui.OnPlayingOptionClick);
         UiKit.IconButton(root, "ThemeButton", new Vector2(536, 318), 58, content.Ui.GetValueOrDefault("Theme"), UiKit.ButtonDark, "theme", ui.OnPlayingOptionClick);
         UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);
 

@@ -60,14 +60,6 @@ public sealed partial class PlayUI
         }
     }
 
-    /// <summary>Keyboard shortcuts send the same commands as the buttons, and only while touches count.</summary>
-    protected override void Update()
-    {
-        if (!GameHost.Current.Pointer.Enabled) return;
-        if (Input.GetKeyDown(Key.S)) OnGamesOptions("sort");
-        else if (Input.GetKeyDown(Key.Escape)) OnPlayingOptionClick("back");
-    }
-
     /// <summary>The table's menu buttons: the click sound, then the command.</summary>
     public void OnPlayingOptionClick(string str)
     {

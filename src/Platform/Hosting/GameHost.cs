@@ -18,6 +18,7 @@ public sealed class GameHost
     private readonly List<Node> _roots = new();
     private readonly HashSet<Key> _keys = new();
     private readonly Drawer _drawer = new();
+    private readonly KeyRouter _keyRouter;
     private Node _sceneRoot;
     private double _lastClock;
     private double _fixedAccumulator;
@@ -33,6 +34,7 @@ public sealed class GameHost
         Timers = new TimedCalls(this);
         Tweens = new Tweens(this);
         Pointer = new PointerDispatcher(this);
+        _keyRouter = new KeyRouter(this);
         Scenes = new SceneManager(this);
         Audio = new AudioMixer(backend.Audio);
         _lastClock = clock.Now;
@@ -135,9 +137,6 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>Would the next frame change anything on its own (a tween, a routine due)?</summary>
-    public bool IsAnimating => Tweens.Count > 0;
-
     internal bool KeyPressedThisFrame(Key key) => _keys.Contains(key);
 
     internal void Register(Behaviour b)
@@ -159,7 +158,7 @@ public sealed class GameHost
         int index = _roots.IndexOf(_sceneRoot);
         var old = _sceneRoot;
         old.Destroy();
-        _sceneRoot = new Node(name) { IsRoot = true };
+        _sceneRoot = new Node(name) { IsRoot = true, RootHost = this };
         _roots[index] = _sceneRoot;
         build(_sceneRoot);
         Redraw.Request();
@@ -167,7 +166,7 @@ public sealed class GameHost
 
     private Node NewRoot(string name)
     {
-        var n = new Node(name) { IsRoot = true };
+        var n = new Node(name) { IsRoot = true, RootHost = this };
         _roots.Add(n);
         return n;
     }
@@ -178,6 +177,7 @@ public sealed class GameHost
         {
             case InputEventKind.KeyDown:
                 _keys.Add(e.Key);
+                _keyRouter.Route(e.Key);
                 break;
             case InputEventKind.WindowChanged:
                 Redraw.Request();
@@ -227,7 +227,7 @@ public sealed class GameHost
         if (!n.ActiveSelf) return;
         var comps = n.Components;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is HorizontalLayout h && h.Enabled) h.Arrange();
+            if (comps[k].On) comps[k].Arrange();
         var kids = n.Children;
         for (int i = 0; i < kids.Count; i++) Layout(kids[i]);
     }
