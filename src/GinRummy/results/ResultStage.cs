@@ -52,30 +52,8 @@ public static class ResultStage
         play.isOklahamaSpade = spadeRound;
         play.roundDeclare = declarer;
         play.EventSystemObj.SetActive(false);
-        var screen = (RoundUI)gs.roundPrefeb!.Instantiate(play.Node);
-        play.Node.AddComponent(new Clearer());
-        return screen;
-    }
-
-    /// <summary>Empties the table a second after the screen opens, as a declaration does.</summary>
-    private sealed class Clearer : Behaviour
-    {
-        protected override void Start() => Invoke(Clear, 1f);
-
-        private void Clear()
-        {
-            if (PlayUI.Inst is { } play)
-            {
-                foreach (var parent in new[] { play.UserCardParent, play.oppoCardparent, play.TempCardParent })
-                    for (int i = parent.ChildCount - 1; i >= 0; i--) parent.GetChild(i).Destroy();
-                play.UserCards.Clear();
-                play.OppoCards.Clear();
-                play.isOklahamaSpade = false;
-                play.deckObj.SetLocalScale(0);
-                play.EventSystemObj.SetActive(true);
-            }
-            Enabled = false;
-        }
+        play.RoundResult();
+        return RoundUI.Inst ?? throw new InvalidOperationException("the result screen did not open");
     }
 
     private static string Hands(CARD c) => c.card_type + c.card_value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -10,12 +10,11 @@ namespace GinRummy;
 /// doubling, undercut, winner), the points moved and the bonus shown; then the next round or the
 /// end of the match.
 /// </summary>
-public sealed partial class RoundUI : Behaviour
+public sealed partial class RoundUI : PopupUI
 {
     public static RoundUI? Inst;
 
     public Node cellParent = null!;
-    public CanvasGroup _blurBG = null!;
     public Template<RoundCell> roundCellPrefeb = null!;
     public Label titleTxt = null!;
     public Label totalPointLbl = null!;
@@ -35,9 +34,12 @@ public sealed partial class RoundUI : Behaviour
 
     // Noted at opening: the table clears its spade flag before the rows are done.
     private bool _spadeRound;
-    private bool _closing;
 
     private static GS Gs => GS.Inst;
+
+    public RoundUI() : base(PopupMotion.RoundResult) { }
+
+    protected override Action<float> FadeCallback => ValueUpdateAlpha;
 
     protected override void Awake() => Inst = this;
 
@@ -46,7 +48,11 @@ public sealed partial class RoundUI : Behaviour
         if (Inst == this) Inst = null;
     }
 
-    protected override void Start() => StartCoroutine(Opening());
+    protected override void Start()
+    {
+        base.Start();
+        StartCoroutine(Opening());
+    }
 
     private IEnumerator Opening()
     {
@@ -58,7 +64,7 @@ public sealed partial class RoundUI : Behaviour
 
         titleTxt.Text = "Round :" + Gs.roundNumber.ToString(CultureInfo.InvariantCulture);
         totalPointLbl.Text = "Score\n(" + Gs.betPoint.ToString(CultureInfo.InvariantCulture) + ")";
-        Node.ValueTween(0f, 1f, 0.4f, ValueUpdateAlpha).SetEase(Ease.InExpo);
+        // The backdrop fades in by the screen's popup motion, started with it.
         yield return Wait.Seconds(0.5f);
         play?.EventSystemObj.SetActive(true);
 
@@ -165,17 +171,13 @@ public sealed partial class RoundUI : Behaviour
     }
 
     /// <summary>Fades the screen out; a second press while it fades does nothing.</summary>
-    public void Onclose()
-    {
-        if (_closing) return;
-        _closing = true;
-        Node.ValueTween(1f, 0f, 0.4f, ValueUpdateAlpha).SetEase(Ease.InExpo).OnComplete(CloseScreen);
-    }
+    public void Onclose() => onCloseScreen();
 
     /// <summary>The table deals the next round and the screen goes.</summary>
-    public void CloseScreen()
+    public override void CloseScreen()
     {
+        if (Node.IsDestroyed) return;
         PlayUI.Inst?.StartRound();
-        Node.Destroy();
+        base.CloseScreen();
     }
 }

@@ -4,14 +4,13 @@ using Platform;
 namespace GinRummy;
 
 /// <summary>The match's last screen: win or lose caption, the player's avatar, play again or back to the menu.</summary>
-public sealed partial class WinUI : Behaviour
+public sealed partial class WinUI : PopupUI
 {
     public static WinUI? Inst;
 
     public Image winLbl = null!;
     public Sprite[] _winSprite = [];
     public Image winProfile = null!;
-    public CanvasGroup _blurBG = null!;
 
     /// <summary>The caption in words, on a coloured plate, when no caption picture is shipped.</summary>
     public Label winCaption = null!;
@@ -22,14 +21,16 @@ public sealed partial class WinUI : Behaviour
 
     private static GS Gs => GS.Inst;
 
+    public WinUI() : base(PopupMotion.MatchResult) { }
+
+    protected override Action<float> FadeCallback => ValueUpdateAlpha;
+
     protected override void Awake() => Inst = this;
 
     protected override void OnDestroy()
     {
         if (Inst == this) Inst = null;
     }
-
-    protected override void Start() => Node.ValueTween(0f, 1f, 0.4f, ValueUpdateAlpha).SetEase(Ease.InExpo);
 
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
 
@@ -53,7 +54,7 @@ public sealed partial class WinUI : Behaviour
 
     public void LoadDashboard()
     {
-        var scenes = GameHost.Current.Scenes;
+        var scenes = Host.Scenes;
         if (!scenes.IsRegistered(DashboardScene)) scenes.Register(DashboardScene, PlaceholderDashboard.Build);
         Gs.LoadNextLevel(DashboardScene);
     }

@@ -15,6 +15,7 @@ public class MatchEndTests
     {
         t.RunToRoundEnd();
         Assert.True(t.F.Host.AdvanceUntil(() => WinUI.Inst != null, 3));
+        t.F.Host.Advance(0.5);      // its fade in
         return WinUI.Inst!;
     }
 
@@ -81,6 +82,7 @@ public class MatchEndTests
         var robot = t.Robot._detail;
         t.Open(0, PlayerGin, RobotEight);
         var win = RunToWinScreen(t);
+        Assert.Equal(1f, win._blurBG.Alpha, 3);
         Assert.Equal(1, t.Gs.myProfile.ginPlay);
         var play = t.F.Host.Get("PlayButton");
         t.F.Host.Click(play);

@@ -32,7 +32,8 @@ public class ResultScreenTests
         t.Robot.playertotalPoint = 30;
         var screen = t.Open(declarer, P(playerLoose), R(robotLoose), spade);
         t.F.Host.Advance(1.5);        // the table's clean-up runs in this time; the screen kept what it read
-        t.Play.isOklahamaSpade = false;
+        Assert.False(t.Play.isOklahamaSpade);
+        Assert.Empty(t.Play.UserCards);
         t.RunToRoundEnd();
 
         Assert.Equal("Round :1", screen.titleTxt.Text);
