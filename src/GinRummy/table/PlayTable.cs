@@ -134,6 +134,7 @@ public static class PlayTable
         ThemePopup.Build(root);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
+        Preloader.Build(sceneRoot);
         return ui;
     }
 
