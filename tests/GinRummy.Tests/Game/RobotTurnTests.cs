@@ -66,7 +66,7 @@ public class RobotTurnTests
     {
         using var f = new GameFixture();
         var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, "S9");
-        Rng.Use(new FakeRandom(v));
+        f.Host.Host.Rng.Use(new FakeRandom(v));
         double t0 = f.Host.Now;
         StartRobotTurn(play);
         double T = 0.8 + 0.4 * v;
@@ -101,7 +101,7 @@ public class RobotTurnTests
     {
         using var f = new GameFixture();
         var play = TableRig.Deal(f, mode, 1, Player, robot, "F13", "S9");
-        Rng.Use(new FakeRandom(v));   // and every random integer at its top: r = 9
+        f.Host.Host.Rng.Use(new FakeRandom(v));   // and every random integer at its top: r = 9
         StartRobotTurn(play);
         Assert.True(f.Host.AdvanceUntil(() => play.userTurn, 3));
         f.Gs.turnNumber = 1;          // the player passes too
