@@ -15,7 +15,7 @@ public sealed partial class GS : Behaviour
     public Template<Behaviour>? settingPrefeb;
     public Template<Behaviour>? helpPrefeb;
     public Template<Behaviour>? profilePrefeb;
-    public Template<Behaviour>? alertPrefeb;
+    public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;
     public AudioClip[] _Clips = [];
@@ -72,6 +72,7 @@ public sealed partial class GS : Behaviour
         gs.SFX = node.AddComponent<AudioSource>();
         node.AddComponent(gs);
         node.SetParent(host.Persistent, worldPositionStays: false);
+        GameServices.Attach(host);
         return gs;
     }
 

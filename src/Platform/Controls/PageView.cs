@@ -19,6 +19,8 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     }
     private bool _clips = true;
 
+    internal override bool ClipsSubtree => _clips;
+
     /// <summary>Called with the page index whenever a snap settles on a page.</summary>
     public Action<int>? OnPageChanged { get; set; }
 

@@ -28,6 +28,8 @@ public abstract class Behaviour : Component
     /// <summary>The host this behaviour's node belongs to.</summary>
     public GameHost Host => NodeOrNull?.Host ?? GameHost.Current;
 
+    internal override bool On => _enabled;
+
     public bool IsActiveAndEnabled => _enabled && NodeOrNull is { } n && n.ActiveInHierarchy && !IsGone;
 
     protected override void OnAttached()

@@ -19,7 +19,7 @@ internal static class Presence
         if (!n.ActiveSelf || n.IsDestroyed) return false;
         var comps = n.Components;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is CanvasGroup g && g.Enabled) alpha *= g.Alpha;
+            if (comps[k].On) alpha *= comps[k].Opacity;
         return alpha > Cutoff;
     }
 }
