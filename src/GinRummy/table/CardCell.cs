@@ -56,6 +56,9 @@ public sealed partial class CardCell : Behaviour
         };
         btn.OnClick = cell.OnCardButtonClick;
         root.AddComponent(cell);
+        var tip = root.AddComponent<KeyTip>();
+        tip.TextOf = () => PlayUI.Inst is { } play && play.OpenCard == cell && cell._card.Place == CardPlace.OpenPile
+            && cell.cardBtn.IsActiveAndEnabled && cell.cardBtn.Interactable ? "Take the open card  (O)" : null;
         return cell;
     });
 

@@ -17,7 +17,7 @@ public sealed partial class PlayUI
     {
         if (Gs.totalCards.Count == 0)
         {
-            ShowAlert(DeckEmptyTitle, DeckEmptyMessage, AlertSlot.Continue);
+            Gs.RaiseAlert(Node, DeckEmptyTitle, DeckEmptyMessage, 3);
             ClearResult();
             return;
         }
@@ -167,10 +167,10 @@ public sealed partial class PlayUI
         switch (str)
         {
             case "back":
-                ShowAlert(ExitTitle, ExitMessage, AlertSlot.Exit, AlertSlot.Stay);
+                Gs.RaiseAlert(Node, ExitTitle, ExitMessage, 0, 1);
                 break;
             case "setting":
-                Gs.settingPrefeb?.Instantiate(Node);
+                OpenSettings();
                 break;
             case "theme":
                 OpenThemePanel();

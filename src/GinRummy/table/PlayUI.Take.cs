@@ -91,11 +91,4 @@ public sealed partial class PlayUI
         obj.Enabled = true;
         Invoke(ResetAllCards, 0.2f);
     }
-
-    /// <summary>Every robot card glides back to its slot.</summary>
-    public void ResetOppoCards()
-    {
-        for (int i = 0; i < OppoCards.Count && i < oppoCardRef.Length; i++)
-            OppoCards[i].ClearRePosCardCell(At(oppoCardRef[i]));
-    }
 }
