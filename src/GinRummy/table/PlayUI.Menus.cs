@@ -4,7 +4,4 @@ public sealed partial class PlayUI
 {
     /// <summary>The settings popup over the table; the popup's own file fills this in.</summary>
     partial void OpenSettings();
-
-    /// <summary>The table customisation panel; the panel's own file fills this in.</summary>
-    partial void OpenThemePanel();
 }

@@ -173,7 +173,7 @@ public sealed partial class PlayUI
                 OpenSettings();
                 break;
             case "theme":
-                OpenThemePanel();
+                ThemePopup.Inst?.Show();
                 break;
         }
     }

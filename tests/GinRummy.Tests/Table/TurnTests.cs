@@ -142,13 +142,12 @@ public class TurnTests
         AssertWhole(play);
     }
 
-    [Theory]
-    [InlineData(GameMode.straight, 0)]
-    [InlineData(GameMode.ginrummy, 1)]
-    public void The_stock_is_played_to_its_last_card_then_the_deck_empty_alert_ends_the_round_unscored(GameMode mode, int first)
+    // Straight Gin, so the robot can only end the round by gin, which this deal never gives it.
+    [Fact]
+    public void The_stock_is_played_to_its_last_card_then_the_deck_empty_alert_ends_the_round_unscored()
     {
         using var f = new GameFixture();
-        var play = Deal(f, mode, first, Loose, Robot, "K2");
+        var play = Deal(f, GameMode.straight, 0, Loose, Robot, "K2");
         int turns = 0;
         while (play.OpenCard != null && turns < 40)
         {
