@@ -95,6 +95,7 @@ public sealed partial class AlertUI : PopupUI
             var b = UiKit.TextButton(row, "Slot" + i, Vector2.Zero, new Vector2(width, 62), caption, colour, command, ui.OnAlertBtnClick);
             b.Node.SetActive(false);
             ui.ButtonObjs[i] = b.Node;
+            ui.Focus.Add(b);
         }
         root.AddComponent(ui);
         return ui;
