@@ -60,11 +60,12 @@ public static class DesktopGame
                     .AddComponent(new ScreenshotTimer { Path = shot, After = options.ScreenshotAfter, Failed = () => Done(false) });
             }
 
+            FaultDrill.AddIfAsked(host, Environment.GetEnvironmentVariable);
             backend.Run(host);
             if (options.FrameStats)
                 Console.Error.WriteLine(FormattableString.Invariant(
                     $"frames: {host.FramesDrawn} drawn, {host.FrameCount} stepped in {host.Now:0.00} s ({host.FramesDrawn / Math.Max(host.Now, 1e-9):0.0} drawn per second)"));
-            return exitCode;
+            return host.ExitCode != 0 ? host.ExitCode : exitCode;
         }
     }
 }

@@ -11,18 +11,18 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly FontFace[] _faces = new FontFace[2];
 
-    public FontLibrary(string assetsFolder)
+    public FontLibrary(string assetsFolder, Log log)
     {
         int[] codepoints = GlyphSet.Codepoints();
         FontFace? regular = null;
         for (int style = 0; style < Files.Length; style++)
         {
             string? path = Find(assetsFolder, Files[style]);
-            FontFace? face = path != null ? TryLoad(path, codepoints) : null;
+            FontFace? face = path != null ? TryLoad(path, codepoints, log) : null;
             face ??= style == 0 ? null : regular;
             if (face == null)
             {
-                Console.Error.WriteLine($"warning: no TrueType font found (looked for {Files[style]} in {Path.Combine(assetsFolder, "Fonts")} and {SystemFolder}); text uses a small built-in font");
+                log.Warn($"no TrueType font found (looked for {Files[style]} in {Path.Combine(assetsFolder, "Fonts")} and {SystemFolder}); text uses a small built-in font");
                 face = new FontFace();
             }
             if (style == 0) regular = face;
@@ -48,7 +48,7 @@ internal sealed class FontLibrary : IDisposable
         return null;
     }
 
-    private static FontFace? TryLoad(string path, int[] codepoints)
+    private static FontFace? TryLoad(string path, int[] codepoints, Log log)
     {
         try
         {
@@ -56,7 +56,7 @@ internal sealed class FontLibrary : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Console.Error.WriteLine($"warning: the font {path} could not be read ({ex.Message})");
+            log.Warn($"the font {path} could not be read ({ex.Message})");
             return null;
         }
     }

@@ -6,13 +6,13 @@ namespace Platform.Windowing;
 /// <summary>The picture the task bar and the window switcher show for the game.</summary>
 internal static class WindowIcon
 {
-    public static void Set(string? path)
+    public static void Set(string? path, Log log)
     {
         if (path == null || !File.Exists(path)) return;
         Raylib_cs.Image image = LoadImage(path);
         if (image.Width == 0 || image.Height == 0)
         {
-            Console.Error.WriteLine($"warning: the window icon {path} could not be read");
+            log.Warn($"the window icon {path} could not be read");
             return;
         }
         // The window system wants 8-bit RGBA.

@@ -16,6 +16,7 @@ public sealed partial class GS
     /// </summary>
     private void ProfileUnreadable(string text)
     {
+        ReportDamagedProfile();
         Store.SetString(DamagedProfileKey, text);
         myProfile = new PlayerDetail { UserName = "Guest" };
     }
@@ -48,7 +49,7 @@ public sealed partial class GS
         try { Store.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: the game could not be saved: {ex.Message}");
+            Host.Log.Warn($"the game could not be saved: {ex.Message}");
         }
     }
 }

@@ -72,6 +72,7 @@ public sealed partial class GS : Behaviour
         gs.SFX = node.AddComponent<AudioSource>();
         node.AddComponent(gs);
         node.SetParent(host.Persistent, worldPositionStays: false);
+        GameServices.Attach(host);
         return gs;
     }
 

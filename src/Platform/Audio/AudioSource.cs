@@ -3,8 +3,10 @@ namespace Platform;
 /// <summary>Plays one clip at a time: a new clip cuts the one still playing. Silent while audio is muted.</summary>
 public sealed class AudioSource : Behaviour
 {
-    private static int _nextChannel = 1;
-    private readonly int _channel = Interlocked.Increment(ref _nextChannel);
+    private int _channel;
+
+    // Each source has a channel of its own, so a new clip cuts only this source's last one.
+    private int Channel => _channel != 0 ? _channel : _channel = Host.Audio.NewChannel();
 
     private bool _mute;
 
@@ -24,7 +26,7 @@ public sealed class AudioSource : Behaviour
 
     public void Play()
     {
-        if (Clip != null && !_mute) GameHost.Current.Audio.Play(Clip, _channel);
+        if (Clip != null && !_mute) Host.Audio.Play(Clip, Channel);
     }
 
     public void PlayOneShot(AudioClip clip)
@@ -33,7 +35,10 @@ public sealed class AudioSource : Behaviour
         Play();
     }
 
-    public void Stop() => GameHost.Current.Audio.Stop(_channel);
+    public void Stop() => Host.Audio.Stop(Channel);
 
-    protected override void OnDestroy() => GameHost.CurrentOrNull?.Audio.Stop(_channel);
+    protected override void OnDestroy()
+    {
+        if (_channel != 0) Host.Audio.Stop(_channel);
+    }
 }

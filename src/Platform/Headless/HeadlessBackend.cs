@@ -9,6 +9,9 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
     public IRenderer Renderer => HeadlessRenderer;
     public IAudioDevice Audio => this;
 
+    /// <summary>Lines are kept for the test to read, and written nowhere.</summary>
+    public Log Log { get; } = new();
+
     public bool Ready { get; set; } = true;
     public List<string> SoundsPlayed { get; } = new();
     public List<string> LinksOpened { get; } = new();

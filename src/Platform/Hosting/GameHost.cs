@@ -36,7 +36,7 @@ public sealed class GameHost
         Pointer = new PointerDispatcher(this);
         _keyRouter = new KeyRouter(this);
         Scenes = new SceneManager(this);
-        Audio = new AudioMixer(backend.Audio);
+        Audio = new AudioMixer(backend.Audio, backend.Log);
         _lastClock = clock.Now;
         _sceneRoot = NewRoot("Scene");
         Persistent = NewRoot("Persistent");
@@ -55,6 +55,15 @@ public sealed class GameHost
     public PointerDispatcher Pointer { get; }
     public SceneManager Scenes { get; }
     public AudioMixer Audio { get; }
+
+    /// <summary>The one writer of warnings and errors.</summary>
+    public Log Log => Backend.Log;
+
+    /// <summary>The exception that stopped the game, if one did; the host then quits as a window close does.</summary>
+    public Exception? Fault { get; private set; }
+
+    /// <summary>What the program should exit with: 0, or 1 after a fault.</summary>
+    public int ExitCode => Fault == null ? 0 : 1;
 
     /// <summary>The current scene's root; replaced by every scene load.</summary>
     public Node SceneRoot => _sceneRoot;
@@ -84,12 +93,29 @@ public sealed class GameHost
     }
     private Color _clearColor = new(16, 48, 32);
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Ends the game as a window close does: everything hears the quit first.</summary>
+    public void Quit() => QuitOnce();
 
     public void DontDestroyOnLoad(Node node) => node.SetParent(Persistent, worldPositionStays: true);
 
-    /// <summary>Runs one frame at the clock's current time.</summary>
+    /// <summary>
+    /// Runs one frame at the clock's current time. An exception from anything the frame runs (a
+    /// handler, an update, a routine, a timed call, a tween's callback, drawing) stops the game:
+    /// it is written to the log in one line and the quit path runs, so nothing the player had is lost.
+    /// </summary>
     public void Step()
+    {
+        if (Fault != null) return;
+        try { RunFrame(); }
+        catch (Exception ex)
+        {
+            Fault = ex;
+            Log.Error("the game stopped on a fault: " + Log.OneLine(ex));
+            QuitOnce();
+        }
+    }
+
+    private void RunFrame()
     {
         _current = this;
         double clock = Clock.Now;
@@ -190,14 +216,28 @@ public sealed class GameHost
                 Redraw.Request();
                 break;
             case InputEventKind.CloseRequested:
-                if (_quitting) break;
-                _quitting = true;
-                ForEachLive(static b => b.OnApplicationQuit());
-                QuitRequested = true;
+                QuitOnce();
                 break;
             default:
                 Pointer.Handle(e);
                 break;
+        }
+    }
+
+    /// <summary>The window's close path: every behaviour hears the quit (and saves), once.</summary>
+    private void QuitOnce()
+    {
+        QuitRequested = true;
+        if (_quitting) return;
+        _quitting = true;
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.IsActiveAndEnabled) continue;
+            // One behaviour failing to quit must not keep the others from saving.
+            try { b.OnApplicationQuit(); }
+            catch (Exception ex) { Log.Error("while quitting: " + Log.OneLine(ex)); }
         }
     }
 

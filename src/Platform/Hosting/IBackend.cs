@@ -9,6 +9,9 @@ public interface IBackend
     IRenderer Renderer { get; }
     IAudioDevice Audio { get; }
 
+    /// <summary>Where the game's warnings and errors are written.</summary>
+    Log Log { get; }
+
     /// <summary>Appends the input and window events that arrived since the last call.</summary>
     void Poll(List<InputEvent> events);
 

@@ -28,7 +28,11 @@ internal sealed partial class GameProcess : IDisposable
         get { lock (_output) return _output.ToString(); }
     }
 
-    public static GameProcess Start(string display, string dataDir, params string[] args)
+    public static GameProcess Start(string display, string dataDir, params string[] args) =>
+        StartWith(new Dictionary<string, string>(), display, dataDir, args);
+
+    /// <summary>Starts the program with extra environment variables.</summary>
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string> env, string display, string dataDir, params string[] args)
     {
         string exe = Executable();
         var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -41,6 +45,7 @@ internal sealed partial class GameProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment["GINRUMMY_DATA_DIR"] = dataDir;
+        foreach (var (k, v) in env) start.Environment[k] = v;
         return new GameProcess(Process.Start(start)!);
     }
 
