@@ -68,7 +68,7 @@ public sealed class ProfileUI : PopupUI
         try { store.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: the avatar choice could not be saved: {ex.Message}");
+            Host.Log.Warn($"the avatar choice could not be saved: {ex.Message}");
         }
     }
 

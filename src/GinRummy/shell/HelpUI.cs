@@ -144,8 +144,8 @@ public sealed class HelpUI : PopupUI, IBeginDragHandler, IDragHandler
         ui.sb.SnapsOnRelease = false;
         HelpPages.Build(ui.sb, gs);
 
-        var back = Arrow(panel, "BackButton", new Vector2(-490, 0), "←", "back", ui);
-        var next = Arrow(panel, "NextButton", new Vector2(490, 0), "→", "next", ui);
+        var back = Arrow(panel, "PrevPage", new Vector2(-490, 0), "←", "back", ui);
+        var next = Arrow(panel, "NextPage", new Vector2(490, 0), "→", "next", ui);
 
         var marks = UiKit.Child(panel, "Marks", new Vector2(0, -262), new Vector2(200, 24));
         marks.AddComponent<HorizontalLayout>().Spacing = 18;

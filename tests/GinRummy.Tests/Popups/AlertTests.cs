@@ -8,10 +8,8 @@ public class AlertTests
 {
     private static (GameFixture f, PlayUI play) Table()
     {
-        var f = new GameFixture();
-        var play = f.OpenTable(GameMode.ginrummy);
-        f.Host.Advance(3);      // past the deal: the table takes touches
-        return (f, play);
+        var t = new PopupTable();
+        return (t.F, t.Play);
     }
 
     private static AlertUI Raise(GameFixture f, PlayUI play, params int[] slots) =>
