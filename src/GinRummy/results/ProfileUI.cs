@@ -23,6 +23,8 @@ public sealed class ProfileUI : PopupUI
     /// <summary>0: the previous avatar; 1: the following one.</summary>
     public Button[] profileBtn = [];
 
+    private Label _summary = null!;
+
     public ProfileUI() : base(PopupMotion.Profile) { }
 
     protected override Action<float> FadeCallback => ScreenAlpha;
@@ -44,6 +46,7 @@ public sealed class ProfileUI : PopupUI
         ginWon.Text = Plain(p.ginWin);
         oklahomePlay.Text = Plain(p.oklahamaPlay);
         oklahomeWon.Text = Plain(p.oklahamaWin);
+        _summary.Text = $"Matches {Plain(p.totalPlay)}   ·   Won {Plain(p.totalWin)}   ·   Win rate {p.getWinPercentage}%";
         UpdateProfile();
     }
 
@@ -88,7 +91,7 @@ public sealed class ProfileUI : PopupUI
     private static ProfileUI Build(Node root)
     {
         var ui = new ProfileUI();
-        var panel = BuildFrame(root, ui, new Vector2(820, 500));
+        var panel = BuildFrame(root, ui, new Vector2(820, 520));
         PopupKit.Frame(panel, "PROFILE", 320);
         var close = PopupKit.CloseButton(panel, ui.OnProfileBtnClick);
 
@@ -110,6 +113,8 @@ public sealed class ProfileUI : PopupUI
         (ui.straightPlay, ui.straightWon) = Counter(stats, "Straight", "Straight Gin", 75);
         (ui.ginPlay, ui.ginWon) = Counter(stats, "Gin", "Gin Rummy", -15);
         (ui.oklahomePlay, ui.oklahomeWon) = Counter(stats, "Oklahoma", "Oklahoma Gin", -105);
+
+        ui._summary = UiKit.Text(panel, "Summary", new Vector2(0, -222), new Vector2(700, 30), "", 20, UiKit.Gold, style: FontStyle.Bold);
 
         ui.Focus.Add(back, next, close);
         root.AddComponent(ui);

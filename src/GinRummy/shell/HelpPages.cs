@@ -11,25 +11,25 @@ public static class HelpPages
     private static readonly (string Heading, string Text)[] Pages =
     [
         ("HOW A ROUND GOES",
-         "You play against the robot. Each round deals ten cards to each of you, turns the next card up as the open card and leaves the rest face down as the stock.\n" +
-         "The first open card is offered first: take it or PASS. If you both pass, the one who opened draws from the stock.\n" +
-         "On each turn take one card, the open card or the top of the stock, then throw one onto the open pile by dragging it there. Drag cards to arrange your hand, or press SORT.\n" +
+         "You play against the robot. Each round deals ten cards to each of you, turns the next card up as the open card and leaves the rest face down as the stock.\n\n" +
+         "The first open card is offered first: take it or PASS. If you both pass, the one who opened draws from the stock.\n\n" +
+         "On each turn take one card, the open card or the top of the stock, then throw one onto the open pile by dragging it there. Drag cards to arrange your hand, or press SORT.\n\n" +
          "If the stock runs out, the round ends and nobody scores."),
         ("MELDS AND DEADWOOD",
          "A meld is three or more cards that belong together:\n" +
          "• a run: one suit in order, laid left to right. The ace is low: A-2-3, never K-A.\n" +
-         "• a set: three or four cards of one rank, side by side.\n" +
-         "Your melds are read from the order of your hand and tinted; a card counts in one meld only.\n" +
+         "• a set: three or four cards of one rank, side by side.\n\n" +
+         "Your melds are read from the order of your hand and tinted; a card counts in one meld only.\n\n" +
          "Every other card is deadwood: an ace counts 1, number cards their value, J, Q and K 10 each. Your count shows beside your hand."),
         ("KNOCK, GIN, UNDERCUT",
-         "With deadwood at or under the knock limit (10 in Gin Rummy) press KNOCK to end the round, at the start of your turn or after taking a card. With no deadwood at all, press GIN.\n" +
-         "The side with less deadwood wins the round and scores the difference.\n" +
-         "Gin: the side that went gin scores the other's deadwood plus 25.\n" +
+         "With deadwood at or under the knock limit (10 in Gin Rummy) press KNOCK to end the round, at the start of your turn or after taking a card. With no deadwood at all, press GIN.\n\n" +
+         "The side with less deadwood wins the round and scores the difference.\n\n" +
+         "Gin: the side that went gin scores the other's deadwood plus 25.\n\n" +
          "Undercut: if the other side's deadwood is equal or lower than the knocker's, it wins instead, with the difference plus 25. Equal counts go to you."),
         ("VARIANTS AND THE MATCH",
          "Straight Gin: no knocking; only gin ends a round.\n" +
-         "Gin Rummy: knock with 10 or less.\n" +
-         "Oklahoma Gin: the first open card sets the knock limit at its value, J, Q and K as 10, an ace as 1. If that card is a spade, both sides' deadwood counts double in that round; bonuses stay 25.\n" +
+         "Gin Rummy: knock with 10 or less.\n\n" +
+         "Oklahoma Gin: the first open card sets the knock limit at its value, J, Q and K as 10, an ace as 1. If that card is a spade, both sides' deadwood counts double in that round; bonuses stay 25.\n\n" +
          "Points add up round after round. The first side to reach the target chosen on the menu wins the match."),
     ];
 
@@ -41,10 +41,10 @@ public static class HelpPages
         {
             var page = UiKit.Child(view.Content, "Page" + i, Vector2.Zero, size);
             var (heading, text) = Pages[i];
-            float textW = size.X - 380;
-            float left = -size.X / 2 + 30 + textW / 2;
+            float textW = size.X - 400;
+            float left = -size.X / 2 + 20 + textW / 2;
             UiKit.Text(page, "Heading", new Vector2(left, size.Y / 2 - 30), new Vector2(textW, 40), heading, 28, UiKit.Gold, TextAlign.Left, FontStyle.Bold);
-            var body = UiKit.Text(page, "Text", new Vector2(left, -22), new Vector2(textW, size.Y - 90), text, 20, UiKit.Cream, TextAlign.TopLeft);
+            var body = UiKit.Text(page, "Text", new Vector2(left, -26), new Vector2(textW, size.Y - 82), text, 19, UiKit.Cream, TextAlign.TopLeft);
             body.Wrap = true;
             var picture = PopupKit.Inset(page, "Picture", new Vector2(size.X / 2 - 180, 0), new Vector2(340, size.Y - 30), 18).Node;
             Pictures[i](picture, gs);

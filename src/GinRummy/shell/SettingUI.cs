@@ -34,8 +34,15 @@ public sealed class SettingUI : PopupUI
     {
         versionNumber.Text = "Version : " + AppIdentity.Version;
         base.Start();
-        SoundOnOff.SetActive(GS.Inst.isSoundOn);
-        VibrateOnOff.SetActive(GS.Inst.isVibrateOn);
+        Show(SoundOnOff, GS.Inst.isSoundOn);
+        Show(VibrateOnOff, GS.Inst.isVibrateOn);
+    }
+
+    /// <summary>Shows or hides a switch's mark; the OFF face under it hides while it shows, so a fade never mixes the two.</summary>
+    private static void Show(Node mark, bool on)
+    {
+        mark.SetActive(on);
+        mark.Parent?.Find("OffFace")?.SetActive(!on);
     }
 
     protected override void OnBackKey() => OnSettingBtnClick("close");
@@ -51,12 +58,12 @@ public sealed class SettingUI : PopupUI
         {
             case "sound":
                 gs.isSoundOn = !gs.isSoundOn;
-                SoundOnOff.SetActive(gs.isSoundOn);
+                Show(SoundOnOff, gs.isSoundOn);
                 gs.SFX.Mute = !gs.isSoundOn;
                 break;
             case "vibrate":
                 gs.isVibrateOn = !gs.isVibrateOn;
-                VibrateOnOff.SetActive(gs.isVibrateOn);
+                Show(VibrateOnOff, gs.isVibrateOn);
                 break;
             case "rules":
                 // Help opens over the screen that raised the settings, which stay open beneath it.
@@ -101,8 +108,9 @@ public sealed class SettingUI : PopupUI
         var track = UiKit.Panel(strip.Node, name + "Switch", new Vector2(170, 0), new Vector2(128, 54), Color.FromHex(0x5A5F5C), 27);
         track.Outline = new Color(0, 0, 0, 90);
         track.OutlineWidth = 2;
-        UiKit.Text(track.Node, "Off", new Vector2(20, 0), new Vector2(70, 40), "OFF", 20, new Color(255, 255, 255, 200), style: FontStyle.Bold);
-        UiKit.Panel(track.Node, "Knob", new Vector2(-37, 0), new Vector2(46, 46), Color.FromHex(0xE9E4D8), 23);
+        var off = UiKit.Child(track.Node, "OffFace", Vector2.Zero, track.Node.Size);
+        UiKit.Text(off, "Off", new Vector2(20, 0), new Vector2(70, 40), "OFF", 20, new Color(255, 255, 255, 200), style: FontStyle.Bold);
+        UiKit.Panel(off, "Knob", new Vector2(-37, 0), new Vector2(46, 46), Color.FromHex(0xE9E4D8), 23);
         var on = UiKit.Panel(track.Node, name + "OnOff", Vector2.Zero, track.Node.Size, UiKit.ButtonGreen, 27);
         on.Outline = new Color(255, 255, 255, 80);
         on.OutlineWidth = 2;

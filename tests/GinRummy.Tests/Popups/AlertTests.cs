@@ -128,3 +128,20 @@ public class AlertTests
         Assert.True(alert.Node.IsDestroyed);  // it left with the table
     }
 }
+
+public class AlertDrawnTests
+{
+    [Fact]
+    public void The_open_alert_draws_its_backdrop_over_the_whole_table()
+    {
+        using var table = new PopupTable();
+        table.Open("alert");
+        table.Host.Advance(1);
+        table.Play.Node.Find("BG")!.GetComponent<Image>()!.Color = new Color(255, 255, 254);   // a change to redraw
+        table.Host.Step();
+        var calls = table.Host.Backend.HeadlessRenderer.LastFrame;
+        var backdrop = calls.Where(c => c.Kind == DrawKind.Rect && c.Size == new System.Numerics.Vector2(1280, 720)).ToList();
+        Assert.Single(backdrop);
+        Assert.Equal((byte)MathF.Round(215 * 0.7f), backdrop[0].Color.A);
+    }
+}
