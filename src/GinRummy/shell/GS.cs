@@ -69,6 +69,7 @@ public sealed partial class GS : Behaviour
             backCards = content.Backs,
         };
         gs.cardPrefeb = CardCell.CreateTemplate(content.Deal);
+        gs.WireResults(content);
         gs.SFX = node.AddComponent<AudioSource>();
         node.AddComponent(gs);
         node.SetParent(host.Persistent, worldPositionStays: false);
