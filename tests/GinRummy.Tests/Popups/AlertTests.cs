@@ -142,6 +142,6 @@ public class AlertDrawnTests
         var calls = table.Host.Backend.HeadlessRenderer.LastFrame;
         var backdrop = calls.Where(c => c.Kind == DrawKind.Rect && c.Size == new System.Numerics.Vector2(1280, 720)).ToList();
         Assert.Single(backdrop);
-        Assert.Equal((byte)MathF.Round(215 * 0.7f), backdrop[0].Color.A);
+        Assert.Equal((byte)MathF.Round(PopupKit.Backdrop.A * 0.7f), backdrop[0].Color.A);
     }
 }

@@ -35,7 +35,7 @@ public sealed class PopupTable : IDisposable
         return (p, Host.Now);
     }
 
-    public int Popups => Play.Node.Children.Count(c => c.GetComponent<PopupUI>() != null);
+    public int Popups => Play.Node.Children.Count(c => c.GetComponent<PopupUI>() is { Motion.Resident: false });
 
     public void Dispose() => F.Dispose();
 }
