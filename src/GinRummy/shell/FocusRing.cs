@@ -20,17 +20,14 @@ public sealed class FocusRing : Behaviour, IKeyHandler
     /// <summary>Up and Down move the ring too.</summary>
     public bool UseUpDown { get; set; } = true;
 
-    /// <summary>
-    /// Off: the ring answers no routed key itself and its owner hands it keys through
-    /// <see cref="HandleKey"/> (a popup does, so a hidden popup's ring takes nothing).
-    /// </summary>
-    public bool TakesKeys { get; set; } = true;
-
     public Button? Focused => _index >= 0 && _index < _buttons.Count ? _buttons[_index] : null;
 
     public void Add(params Button[] buttons) => _buttons.AddRange(buttons);
 
-    public bool OnKeyDown(KeyEvent e) => TakesKeys && HandleKey(e.Key);
+    /// <summary>On: the owner passes keys in (a popup does, and only while it shows), so the ring takes none itself.</summary>
+    public bool DrivenByOwner { get; set; }
+
+    public bool OnKeyDown(KeyEvent e) => !DrivenByOwner && HandleKey(e.Key);
 
     /// <summary>Moves or presses for the keys it knows; true when the key was one of them.</summary>
     public bool HandleKey(Key key)
