@@ -13,7 +13,7 @@ internal static class FrameLoop
     private const double FrameSeconds = 1.0 / 60.0;
 
     // Short naps between polls while idle, so a click is not left waiting for the rest of the frame.
-    private const double PollSeconds = 0.004;
+    private const double PollSeconds = 1.0 / 60.0;
 
     /// <summary>Set to write the count of drawn frames to standard error once a second (for measuring).</summary>
     public const string FrameLogVariable = "GINRUMMY_FRAME_LOG";
