@@ -61,6 +61,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void OpenLink(string url) => LinkOpener.Open(url, Log);
 
+    public bool ComposeMail(string subject, string body, string? attachment) => MailComposer.Compose(subject, body, attachment);
+
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+
     // A desktop has nothing to vibrate.
     public void Vibrate() { }
 

@@ -35,5 +35,7 @@ public sealed partial class GS
             case GameMode.ginrummy: myProfile.ginPlay++; break;
             case GameMode.oklahoma: myProfile.oklahamaPlay++; break;
         }
+        // Saved at once: a match counts as played even if the game is killed during it.
+        SaveData();
     }
 }

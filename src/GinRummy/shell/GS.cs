@@ -12,9 +12,9 @@ public sealed partial class GS : Behaviour
     public static GS Inst = null!;
 
     // Editor content: set by Create before the object wakes.
-    public Template<Behaviour>? settingPrefeb;
-    public Template<Behaviour>? helpPrefeb;
-    public Template<Behaviour>? profilePrefeb;
+    public Template<SettingUI> settingPrefeb = SettingUI.CreateTemplate();
+    public Template<HelpUI> helpPrefeb = HelpUI.CreateTemplate();
+    public Template<ProfileUI> profilePrefeb = ProfileUI.CreateTemplate();
     public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;
@@ -69,6 +69,7 @@ public sealed partial class GS : Behaviour
             backCards = content.Backs,
         };
         gs.cardPrefeb = CardCell.CreateTemplate(content.Deal);
+        gs.WireResults(content);
         gs.SFX = node.AddComponent<AudioSource>();
         node.AddComponent(gs);
         node.SetParent(host.Persistent, worldPositionStays: false);

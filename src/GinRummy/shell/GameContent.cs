@@ -27,6 +27,7 @@ public sealed class GameContent
     public AudioClip[] Clips { get; private init; } = [];
     public AudioClip Deal { get; private init; } = null!;
     public string RosterJson { get; private init; } = "[]";
+    public GameLinks Links { get; private init; } = null!;
     public Assets Assets { get; private init; } = null!;
 
     public static GameContent Load(Assets assets)
@@ -40,6 +41,7 @@ public sealed class GameContent
         string rosterPath = "Data/robots.json";
         string roster = ReadOrFail(assets, rosterPath);
         CheckRoster(roster, assets.PathOf(rosterPath));
+        var links = GameLinks.Parse(ReadOrFail(assets, GameLinks.File), assets.PathOf(GameLinks.File));
         return new GameContent
         {
             Assets = assets,
@@ -55,6 +57,7 @@ public sealed class GameContent
             Clips = Enumerable.Range(0, SoundCount).Select(i => Clip(assets, $"Sounds/Sfx_{i}.wav")).ToArray(),
             Deal = Clip(assets, "Sounds/Deal.wav"),
             RosterJson = roster,
+            Links = links,
         };
     }
 

@@ -3,15 +3,16 @@ using System.Globalization;
 namespace GinRummy;
 
 /// <summary>
-/// What the command line asks of the game: open a table directly for a variant (until the main
-/// menu exists), or show the content preview; plus the customisation indices for a look at them.
+/// What the command line asks of the game: the splash and the main menu (no table asked for), a
+/// table opened directly for a variant, or the content preview; plus the customisation indices
+/// for a look at them.
 /// </summary>
 public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, int? Theme, int? Back, int? Faces, int? Seed = null)
 {
     public const string Usage =
         "game options: [--table straight|ginrummy|oklahoma] [--target N] [--preview] [--theme N] [--back N] [--faces N] [--seed N]";
 
-    public static readonly LaunchOptions Default = new(GameMode.ginrummy, 100, false, null, null, null);
+    public static readonly LaunchOptions Default = new(null, 100, false, null, null, null);
 
     /// <summary>Reads the game's own options; other arguments are handed back for the caller.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args, List<string> rest)
@@ -29,7 +30,8 @@ public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, i
                         throw new ArgumentException($"unknown variant '{v}' (straight, ginrummy or oklahoma)");
                     o = o with { Table = mode, Preview = false };
                     break;
-                case "--target": o = o with { Target = Number(a, Next(), 1) }; break;
+                // A target asks for a table: Gin Rummy unless a variant is named.
+                case "--target": o = o with { Target = Number(a, Next(), 1), Table = o.Table ?? GameMode.ginrummy }; break;
                 case "--preview": o = o with { Preview = true }; break;
                 case "--theme": o = o with { Theme = (int)Number(a, Next(), 0) }; break;
                 case "--back": o = o with { Back = (int)Number(a, Next(), 0) }; break;
@@ -55,6 +57,7 @@ public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, i
         if (Back is { } b && b < gs.backCards.Length) gs.backIndex = b;
         if (Faces is { } f && f < gs.Content.FaceSets.Length) { gs.deckIndex = f; gs.LoadFaces(); }
         if (Preview) gs.LoadNextLevel(CardsPreview.SceneName);
-        else GameApp.OpenTable(gs, Table ?? GameMode.ginrummy, Target);
+        else if (Table is { } mode) GameApp.OpenTable(gs, mode, Target);
+        else gs.LoadNextLevel(LoginUI.SceneName);
     }
 }

@@ -147,11 +147,13 @@ public sealed class GameHost
         Timers.Run();
         Tweens.Run();
         Layout();
-        Scenes.ApplyPending();
+        // A scene just built has not had its first update, which gives its pictures: the last
+        // picture stays up one more frame rather than show boxes without their images.
+        bool sceneBuilt = Scenes.ApplyPending();
         _behaviours.RemoveAll(static b => b.IsGone);
 
         LastFrameDrawn = false;
-        if (Redraw.Pending || AlwaysDraw)
+        if ((Redraw.Pending || AlwaysDraw) && !sceneBuilt)
         {
             Redraw.Clear();
             var r = Backend.Renderer;

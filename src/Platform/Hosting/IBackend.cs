@@ -18,6 +18,15 @@ public interface IBackend
     /// <summary>Opens an address with the system's link handler (never through a shell).</summary>
     void OpenLink(string url);
 
+    /// <summary>
+    /// Opens the desktop's mail composer with a subject, a body and an optional file attached;
+    /// false when there is none to open.
+    /// </summary>
+    bool ComposeMail(string subject, string body, string? attachment);
+
+    /// <summary>Puts text on the system clipboard.</summary>
+    void SetClipboardText(string text);
+
     void Vibrate();
 
     /// <summary>Keeps the display from sleeping while the game runs (where the system allows it).</summary>
