@@ -12,11 +12,11 @@ public sealed class ThemeRig : IDisposable
     public readonly GameFixture F;
     public readonly PlayUI Play;
 
-    public ThemeRig(MemoryStore? store = null, IRewardedVideoProvider? provider = null)
+    public ThemeRig(MemoryStore? store = null, Func<GameHost, IRewardedVideoProvider>? providerFactory = null)
     {
         F = new GameFixture(store, services: h =>
         {
-            HostServices.Set(h, provider ?? Videos);
+            HostServices.Set(h, providerFactory?.Invoke(h) ?? Videos);
             HostServices.Set<IAnalyticsSink>(h, Events);
         });
         AdNetworkBridge.Inst!.Log = Log;
