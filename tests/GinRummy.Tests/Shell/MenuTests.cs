@@ -91,6 +91,11 @@ public class MenuTests
         Assert.False(m.Ui.isShowMenu);
         m.Host.Advance(0.45);
         Assert.Equal(DashboardUI.MenuHidden, panel.LocalPosition);
+        // Out of sight it is switched off; quick presses mid-slide still end where the last one asked.
+        Assert.False(panel.ActiveSelf);
+        for (int i = 0; i < 3; i++) { m.Click("MenuButton"); m.Host.Advance(0.05); }
+        m.Host.Advance(0.5);
+        Assert.Equal((true, true, DashboardUI.MenuShown), (m.Ui.isShowMenu, panel.ActiveSelf, panel.LocalPosition));
     }
 
     [Theory]
