@@ -57,7 +57,7 @@ public sealed partial class DashboardUI : Behaviour
         Gs.fromSplash = false;
         if (IsAbleToCollect())
         {
-            Store.SetString("LaunchDate", DateTime.Now.ToString(CultureInfo.InvariantCulture));
+            Store.SetString("LaunchDate", GameCalendar.For(Host).Now.ToString(CultureInfo.InvariantCulture));
             Save();
         }
         UpdateBtn();
@@ -148,7 +148,7 @@ public sealed partial class DashboardUI : Behaviour
         try { Store.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: the game could not be saved: {ex.Message}");
+            Host.Log.Warn($"the game could not be saved: {ex.Message}");
         }
     }
 }
