@@ -130,6 +130,8 @@ public static class PlayTable
         ui.EventSystemObj.AddComponent<EventSystem>();
 
         ui.seqColor = (Color[])MeldTints.Clone();
+        // The customisation panel lives with the table, hidden until "theme".
+        ThemePopup.Build(root);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
         Preloader.Build(sceneRoot);

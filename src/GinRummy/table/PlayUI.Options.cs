@@ -64,5 +64,11 @@ public sealed partial class PlayUI
     public void OnPlayingOptionClick(string str)
     {
         Gs.PlaySFX(0);
+        switch (str)
+        {
+            case "theme":
+                ThemePopup.Inst?.Show();
+                break;
+        }
     }
 }
