@@ -126,13 +126,13 @@ public class MenuTests
         string before = Effect(m);
         m.Click(button);
         Assert.Equal([ename], m.Events);
-        if (ename is not ("PROFILE" or "SETTING" or "RULES" or "ODD_CMD")) Assert.NotEqual(before, handled);
+        if (ename != "ODD_CMD") Assert.NotEqual(before, handled);
         Assert.Contains("Sfx_0", m.Host.SoundsPlayed);
     }
 
     // What the commands change, read when the analytics call arrives.
     private static string Effect(MenuScope m) =>
-        $"{m.Ui.isShowMenu} {m.Host.LinksOpened.Count} {m.Host.Backend.MailsComposed.Count} {m.Ui.IsStarting} {Preloader.Inst?.IsOn}";
+        $"{m.Ui.isShowMenu} {m.Host.LinksOpened.Count} {m.Host.Backend.MailsComposed.Count} {m.Ui.IsStarting} {Preloader.Inst?.IsOn} {m.Ui.Node.ChildCount}";
 
     [Fact]
     public void Share_hands_icon_subject_and_text_to_the_mail_composer()
