@@ -5,7 +5,7 @@ namespace GinRummy.Desktop;
 
 /// <summary>
 /// For looking at the popups before a screen offers them: GINRUMMY_LOOK_POPUP=KIND[:N] opens one
-/// over the table after GINRUMMY_LOOK_POPUP_AT seconds (default 3). KIND is alert, settings,
+/// over the table after GINRUMMY_LOOK_POPUP_AT seconds (default 3). KIND is alert or settings (N: presses of Tab),
 /// help (N: presses of "next"), profile (N: presses of the avatar's "next") or rules (help over settings).
 /// </summary>
 public sealed class PopupDrill : Behaviour
@@ -29,6 +29,12 @@ public sealed class PopupDrill : Behaviour
 
     protected override void Start() => Invoke(OpenPopup, At);
 
+    // For alert and settings, N moves the keyboard ring N times.
+    private void Ring(PopupUI popup)
+    {
+        for (int i = 0; i < Steps; i++) popup.Focus.HandleKey(Key.Tab);
+    }
+
     private void OpenPopup()
     {
         if (PlayUI.Inst is not { } play) return;
@@ -36,10 +42,10 @@ public sealed class PopupDrill : Behaviour
         switch (Kind)
         {
             case "alert":
-                gs.RaiseAlert(play.Node, "Exit Table", "If you leave you will lose game, Are you sure ?", 0, 1);
+                Ring(gs.RaiseAlert(play.Node, "Exit Table", "If you leave you will lose game, Are you sure ?", 0, 1));
                 break;
             case "settings":
-                gs.OpenSettings(play.Node);
+                Ring(gs.OpenSettings(play.Node));
                 break;
             case "rules":
                 gs.OpenSettings(play.Node).OnSettingBtnClick("rules");

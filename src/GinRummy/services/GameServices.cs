@@ -14,6 +14,7 @@ public static class GameServices
         node.AddComponent<AnalyticsManager>();
         node.AddComponent<AdNetworkBridge>();
         node.AddComponent<AdsManager>();
+        node.AddComponent<TimerController>();
         return node;
     }
 }

@@ -154,7 +154,7 @@ public sealed class SponsorBreakScreen : Behaviour, IPointerClickHandler, IKeyHa
         else if (t >= SponsorBreak.Length + Linger) Close();
     }
 
-    // Each third of the break shows another table, and the cards turn to another face set.
+    // Each third of the break shows another table; the cards turn to the backs, then to another face set.
     private void ShowPhase(int phase)
     {
         int previous = _phase;
@@ -170,13 +170,12 @@ public sealed class SponsorBreakScreen : Behaviour, IPointerClickHandler, IKeyHa
         for (int i = 0; i < _cards.Length; i++)
         {
             var card = _cards[i];
-            int index = i;
+            var next = phase == 1 && _content.Backs.Length > 0 ? _content.Backs[(i + 1) % _content.Backs.Length] : Face(phase, i);
             var euler = card.Node.LocalEuler;
-            int set = phase;
-            card.Node.RotateLocalTo(new Vector3(0, 90, euler.Z), 0.15f).SetDelay(0.05f * i).SetEase(Ease.Linear)
+            card.Node.RotateLocalTo(new Vector3(0, 90, euler.Z), 0.15f).SetDelay(0.06f * i).SetEase(Ease.Linear)
                 .OnComplete(() =>
                 {
-                    card.Sprite = Face(set, index);
+                    card.Sprite = next;
                     card.Node.RotateLocalTo(new Vector3(0, 0, euler.Z), 0.15f).SetEase(Ease.Linear);
                 });
         }

@@ -55,9 +55,9 @@ public sealed partial class DashboardUI : Behaviour
             OpenRatePrompt();
         }
         Gs.fromSplash = false;
-        if (IsAbleToCollect())
+        if (TimerController.Inst is { } timers && timers.isAbleToCollect())
         {
-            Store.SetString("LaunchDate", GameCalendar.For(Host).Now.ToString(CultureInfo.InvariantCulture));
+            Store.SetString("LaunchDate", timers.NowText());
             Save();
         }
         UpdateBtn();
@@ -133,9 +133,6 @@ public sealed partial class DashboardUI : Behaviour
     private void LoadPlay() => Gs.LoadPlayScene();
 
     private void OpenRatePrompt() => Gs.rateUsPrefeb?.Instantiate(Node);
-
-    /// <summary>Has the calendar day changed since the stored launch date? The launch timers answer this.</summary>
-    private static bool IsAbleToCollect() => false;
 
     private void Save()
     {

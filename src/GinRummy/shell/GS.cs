@@ -22,7 +22,7 @@ public sealed partial class GS : Behaviour
     public AudioSource SFX = null!;
     public Template<CardCell> cardPrefeb = null!;
     public Template<Behaviour>? roundcardPrefeb;
-    public Template<Behaviour>? rateUsPrefeb;
+    public Template<RateUs> rateUsPrefeb = RateUs.CreateTemplate();
     public string BaseXmlFile = "[]";
     public Template<Behaviour>? extraPrefeb;
     public Template<Behaviour>? winPrefeb;
