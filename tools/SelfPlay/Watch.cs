@@ -16,6 +16,7 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
     private AlertUI? _emptyAlert;
     private int _signature;
     private int _lastPlayer, _lastRobot;
+    private int _bookedPlayer, _bookedRobot;
     private bool _nextShown;
 
     public int Rounds { get; private set; }
@@ -30,8 +31,8 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         if (play != _table)
         {
             _table = play;
-            _lastPlayer = 0;
-            _lastRobot = GS.Inst.roboDetails.Count > 0 ? GS.Inst.roboDetails[0].playertotalPoint : 0;
+            _lastPlayer = _bookedPlayer = 0;
+            _lastRobot = _bookedRobot = GS.Inst.roboDetails.Count > 0 ? GS.Inst.roboDetails[0].playertotalPoint : 0;
             if (_lastRobot != 0 && play != null) fail($"a new match starts with the robot at {_lastRobot}");
             LastProgress = host.Now;
         }
@@ -52,7 +53,8 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             long target = GS.Inst.betPoint;
             if (Math.Max(_lastPlayer, _lastRobot) < target)
                 fail($"the match ended at {_lastPlayer} to {_lastRobot}, below the target {target}");
-            _lastRobot = 0;
+            Booked(_lastPlayer, _lastRobot);
+            _lastRobot = _bookedRobot = 0;
         }
         if (round != null && round != _round)
         {
@@ -67,14 +69,16 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             long target = GS.Inst.betPoint;
             if (play.usertotalpoint >= target || robot.playertotalPoint >= target)
                 fail($"a next round is offered at {play.usertotalpoint} to {robot.playertotalPoint} with the target {target}");
+            Booked(play.usertotalpoint, robot.playertotalPoint);
         }
 
         if (win == null)
         {
-            if (play.usertotalpoint < _lastPlayer) fail($"the player's total fell from {_lastPlayer} to {play.usertotalpoint}");
-            if (robot.playertotalPoint < _lastRobot) fail($"the robot's total fell from {_lastRobot} to {robot.playertotalPoint}");
             _lastPlayer = play.usertotalpoint;
             _lastRobot = robot.playertotalPoint;
+            // Between result screens the totals stand still.
+            if (round == null && (_lastPlayer != _bookedPlayer || _lastRobot != _bookedRobot))
+                fail($"the totals moved during a round: {_bookedPlayer} to {_bookedRobot} became {_lastPlayer} to {_lastRobot}");
         }
 
         var alert = round == null ? play.Node.GetComponentInChildren<AlertUI>() : null;
@@ -95,6 +99,16 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             fail($"the player holds {mine} cards with a card {(play.cardTaken ? "" : "not ")}taken");
         if (theirs is not (10 or 11) || (theirs == 11 && mine == 11))
             fail($"the robot holds {theirs} cards while the player holds {mine}");
+    }
+
+    /// <summary>A round is booked: the winner's total grew, the loser's stayed.</summary>
+    private void Booked(int player, int robot)
+    {
+        bool playerGrew = player > _bookedPlayer, robotGrew = robot > _bookedRobot;
+        if (player < _bookedPlayer || robot < _bookedRobot || playerGrew == robotGrew)
+            fail($"a round took the totals from {_bookedPlayer} to {_bookedRobot} to {player} to {robot}");
+        _bookedPlayer = player;
+        _bookedRobot = robot;
     }
 
     private static int Signature(PlayUI play, RoundUI? round, WinUI? win) => HashCode.Combine(
