@@ -50,9 +50,14 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
     private void RunSession(GameContent content, int session)
     {
+        // The screens' single instances of an abandoned host must not leak into the new one.
+        PlayUI.Inst = null;
+        RoundUI.Inst = null;
+        WinUI.Inst = null;
         int seed = unchecked(options.Seed * 1_000_003 + session);
         var host = new HeadlessHost(new MemoryStore(), seed);
         var policy = new SeatPolicy(new Random(seed), options.Variant);
+        if (options.Trace) policy.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} {line}");
         // Each kind of failure counts once per round, and play goes on.
         var seen = new HashSet<string>();
         int seenRound = -1;
@@ -65,6 +70,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             _failures++;
             Report($"session {session} round {round} at {host.Now:0.0} s: {msg}");
         });
+        if (options.Trace) watch.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} * {line}");
         GameApp.Boot(host.Host, content, gs => GameApp.OpenTable(gs, options.Variant, options.Target));
         int startMatches = _matches, startRounds = 0;
 

@@ -18,6 +18,10 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
     private int _lastPlayer, _lastRobot;
     private int _bookedPlayer, _bookedRobot;
     private bool _nextShown;
+    private bool _dealt;
+
+    /// <summary>With --trace: rounds and matches as they end.</summary>
+    public Action<string>? Trace { get; set; }
 
     public int Rounds { get; private set; }
     public int Matches { get; private set; }
@@ -31,12 +35,16 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         if (play != _table)
         {
             _table = play;
+            _dealt = false;
             _lastPlayer = _bookedPlayer = 0;
             _lastRobot = _bookedRobot = GS.Inst.roboDetails.Count > 0 ? GS.Inst.roboDetails[0].playertotalPoint : 0;
             if (_lastRobot != 0 && play != null) fail($"a new match starts with the robot at {_lastRobot}");
             LastProgress = host.Now;
         }
         if (play == null) return;
+        // A new table reads as the last match's leftovers until its first round begins.
+        _dealt |= play.isDistributing;
+        if (!_dealt) return;
 
         var round = RoundUI.Inst is { Node.IsDestroyed: false } r ? r : null;
         var win = WinUI.Inst is { Node.IsDestroyed: false } w ? w : null;
@@ -49,6 +57,7 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         {
             _win = win;
             Matches++;
+            Trace?.Invoke($"match over at {_lastPlayer} to {_lastRobot}");
             LastProgress = host.Now;
             long target = GS.Inst.betPoint;
             if (Math.Max(_lastPlayer, _lastRobot) < target)
@@ -61,6 +70,7 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             _round = round;
             _nextShown = false;
             Rounds++;
+            Trace?.Invoke($"round {GS.Inst.roundNumber} declared by seat {play.roundDeclare}: deadwood {play.userdeadwood} to {robot.playerDeadwood}");
             LastProgress = host.Now;
         }
         if (round != null && round.nextRoundObj.ActiveSelf && !_nextShown)
@@ -70,6 +80,7 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             if (play.usertotalpoint >= target || robot.playertotalPoint >= target)
                 fail($"a next round is offered at {play.usertotalpoint} to {robot.playertotalPoint} with the target {target}");
             Booked(play.usertotalpoint, robot.playertotalPoint);
+            Trace?.Invoke($"booked {play.usertotalpoint} to {robot.playertotalPoint}");
         }
 
         if (win == null)
@@ -86,12 +97,12 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         {
             _emptyAlert = alert;
             Rounds++;
+            Trace?.Invoke("the stock ran out");
             LastProgress = host.Now;
         }
         if (round != null || alert != null) return;
 
         var count = play.CountCards();
-        if (count.Total == 0 && count.Faults.Count <= 1) return;     // the table has not dealt its first round yet
         if (!count.IsWhole) fail("the cards do not add up: " + count);
         if (play.isDistributing || play.roundDeclare != -1) return;
         int mine = play.UserCards.Count, theirs = robot.player_cards.Count;
