@@ -27,6 +27,7 @@ public sealed partial class PlayUI
         openCardEventObj.SetActive(false);
         isDistributing = true;
         Gs.ShuffleCardAssign();
+        ShowStockCount();
         roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;
