@@ -25,13 +25,5 @@ public sealed partial class GS
         LoadNextLevel("Playing");
     }
 
-    private void CountPlay()
-    {
-        switch (_gameMode)
-        {
-            case GameMode.straight: myProfile.straightPlay++; break;
-            case GameMode.ginrummy: myProfile.ginPlay++; break;
-            case GameMode.oklahoma: myProfile.oklahamaPlay++; break;
-        }
-    }
+    private void CountPlay() => myProfile.CountPlay(_gameMode);
 }
