@@ -25,6 +25,9 @@ internal static partial class XDisplayCheck
         {
             try
             {
+                // The window library opens its own connection and uses Xlib from several threads;
+                // Xlib wants that announced before its first call, and this check is now the first.
+                _ = XInitThreads();
                 nint d = XOpenDisplay(display);
                 if (d != 0)
                 {
@@ -46,6 +49,9 @@ internal static partial class XDisplayCheck
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XInitThreads();
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(nint display);
