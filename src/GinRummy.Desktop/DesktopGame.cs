@@ -31,27 +31,24 @@ public static class DesktopGame
             try { LaunchOptionsCheck.Against(options.Game, content); }
             catch (ArgumentException ex) { return Program.UsageError(ex.Message); }
         }
-        RaylibBackend backend;
-        using (new HeldSignals())
+        if (XDisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY"), out var screen) is { } noDisplay)
         {
-            if (XDisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY"), out var screen) is { } noDisplay)
-            {
-                Console.Error.WriteLine($"GinRummyGame: {noDisplay}");
-                return 1;
-            }
-            if (options.SizeGiven && screen is { } s && (options.Width > s.Width || options.Height > s.Height))
-                return Program.UsageError($"--size {options.Width}x{options.Height} is larger than the screen ({s.Width}x{s.Height})");
-            if (early.Requested) return 0;
+            Console.Error.WriteLine($"GinRummyGame: {noDisplay}");
+            return 1;
+        }
+        if (options.SizeGiven && screen is { } s && (options.Width > s.Width || options.Height > s.Height))
+            return Program.UsageError($"--size {options.Width}x{options.Height} is larger than the screen ({s.Width}x{s.Height})");
+        if (early.Requested) return 0;
 
-            try
-            {
-                backend = new RaylibBackend(new WindowSettings { Width = options.Width, Height = options.Height });
-            }
-            catch (WindowUnavailableException ex)
-            {
-                Console.Error.WriteLine($"GinRummyGame: {ex.Message}");
-                return 1;
-            }
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new WindowSettings { Width = options.Width, Height = options.Height });
+        }
+        catch (WindowUnavailableException ex)
+        {
+            Console.Error.WriteLine($"GinRummyGame: {ex.Message}");
+            return 1;
         }
 
         using (backend)

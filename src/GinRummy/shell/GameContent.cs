@@ -78,7 +78,7 @@ public sealed class GameContent
     {
         var paths = pictures.Select(p => p.Path).Distinct().ToArray();
         var problems = new string?[paths.Length];
-        Parallel.For(0, paths.Length, i => problems[i] = GameContentPng.Problem(paths[i]));
+        Parallel.For(0, paths.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => problems[i] = GameContentPng.Problem(paths[i]));
         for (int i = 0; i < paths.Length; i++)
             if (problems[i] is { } problem) throw new ContentException($"{paths[i]}: {problem}");
     }

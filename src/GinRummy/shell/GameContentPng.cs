@@ -22,20 +22,20 @@ public static class GameContentPng
         return Problem(file);
     }
 
-    public static string? Problem(ReadOnlySpan<byte> f)
+    public static string? Problem(byte[] f)
     {
-        if (f.Length < 8 || !f[..8].SequenceEqual(Signature)) return "it is not a PNG picture";
+        if (f.Length < 8 || !f.AsSpan(0, 8).SequenceEqual(Signature)) return "it is not a PNG picture";
         int at = 8;
         int width = 0, height = 0, depth = 0, colour = 0, interlace = 0;
         bool header = false, palette = false, ended = false;
-        using var pixels = new MemoryStream();
+        var idat = new List<(int At, int Length)>();
         while (!ended)
         {
             if (at + 12 > f.Length) return "the picture is cut off";
-            long length = BinaryPrimitives.ReadUInt32BigEndian(f[at..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(f.AsSpan(at));
             if (length > f.Length - at - 12) return "the picture is cut off";
-            var typeAndData = f.Slice(at + 4, 4 + (int)length);
-            uint crc = BinaryPrimitives.ReadUInt32BigEndian(f[(at + 8 + (int)length)..]);
+            var typeAndData = f.AsSpan(at + 4, 4 + (int)length);
+            uint crc = BinaryPrimitives.ReadUInt32BigEndian(f.AsSpan(at + 8 + (int)length));
             if (Crc(typeAndData) != crc) return $"its '{System.Text.Encoding.ASCII.GetString(typeAndData[..4])}' chunk is damaged (checksum)";
             var type = typeAndData[..4];
             var data = typeAndData[4..];
@@ -54,13 +54,38 @@ public static class GameContentPng
                 header = true;
             }
             else if (type.SequenceEqual("PLTE"u8)) palette = true;
-            else if (type.SequenceEqual("IDAT"u8)) pixels.Write(data);
+            else if (type.SequenceEqual("IDAT"u8)) idat.Add((at - 4 - (int)length, (int)length));
             else if (type.SequenceEqual("IEND"u8)) ended = true;
         }
         if (colour == 3 && !palette) return "it has no palette";
-        if (pixels.Length == 0) return "it has no pixels";
-        pixels.Position = 0;
-        return InflateProblem(pixels, width, height, depth, Channels(colour, depth), interlace == 1);
+        if (idat.Count == 0) return "it has no pixels";
+        return InflateProblem(new Chunks(f, idat), width, height, depth, Channels(colour, depth), interlace == 1);
+    }
+
+    /// <summary>The pixel chunks read one after the other, in place in the file's bytes.</summary>
+    private sealed class Chunks(byte[] file, List<(int At, int Length)> parts) : Stream
+    {
+        private int _part, _offset;
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            while (_part < parts.Count && _offset == parts[_part].Length) { _part++; _offset = 0; }
+            if (_part == parts.Count) return 0;
+            int n = Math.Min(count, parts[_part].Length - _offset);
+            Array.Copy(file, parts[_part].At + _offset, buffer, offset, n);
+            _offset += n;
+            return n;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     /// <summary>Inflates the pixel data, checking each row's filter byte, without keeping the rows.</summary>

@@ -60,3 +60,25 @@ public sealed class CommandLineTest
         }
     }
 }
+
+/// <summary>A window asked bigger than the screen is refused with the usage line.</summary>
+public sealed class WindowSizeTest(XDisplay display) : IClassFixture<XDisplay>
+{
+    [Fact]
+    public void A_size_beyond_the_screen_is_refused()
+    {
+        string dir = Directory.CreateTempSubdirectory("ginrummy-size-").FullName;
+        try
+        {
+            using var game = GameProcess.Start(display.Name, dir, "--size", "7000x4000");
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the program did not end");
+            Assert.True(game.ExitCode == 2, $"exit code {game.ExitCode}. Output:\n{game.Output}");
+            Assert.Contains("larger than the screen", game.Output);
+            Assert.Contains("usage: GinRummyGame", game.Output);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
