@@ -5,7 +5,7 @@
 set -euo pipefail
 
 packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxrender1 libxrandr2 libxinerama1 libxcursor1 libxi6)
-[[ "${1:-}" == "--tests" ]] && packages+=(xvfb xauth xdotool)
+[[ "${1:-}" == "--tests" ]] && packages+=(xvfb xauth xdotool desktop-file-utils)
 
 if ! command -v dpkg-query >/dev/null; then
   echo "window-deps: not a Debian-like system; make sure X11, OpenGL (Mesa) and, for the tests, Xvfb are installed" >&2

@@ -43,7 +43,12 @@ public static class DesktopGame
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(new WindowSettings { Width = options.Width, Height = options.Height });
+            backend = new RaylibBackend(new WindowSettings
+            {
+                Width = options.Width,
+                Height = options.Height,
+                IconPath = Path.Combine(Assets.BesideProgram().Root, "UI", "Icon.png"),
+            });
         }
         catch (WindowUnavailableException ex)
         {
@@ -80,11 +85,13 @@ public static class DesktopGame
                     .AddComponent(new ScreenshotTimer { Path = shot, After = options.ScreenshotAfter, Failed = () => Done(false) });
             }
 
+            FaultDrill.AddIfAsked(host, Environment.GetEnvironmentVariable);
+            PopupDrill.AddIfAsked(host, Environment.GetEnvironmentVariable);
             backend.Run(host);
             if (options.FrameStats)
                 Console.Error.WriteLine(FormattableString.Invariant(
                     $"frames: {host.FramesDrawn} drawn, {host.FrameCount} stepped in {host.Now:0.00} s ({host.FramesDrawn / Math.Max(host.Now, 1e-9):0.0} drawn per second)"));
-            return exitCode;
+            return host.ExitCode != 0 ? host.ExitCode : exitCode;
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: GinRummyGame [--table straight|ginrummy|oklahoma] [--target N] [--preview] [--theme N] [--back N] " +
         "[--faces N] [--seed N] [--always-draw] [--demo [idle|animate]] [--size WIDTHxHEIGHT] " +
-        "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--frame-stats] [--help]";
+        "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--frame-stats] [--version] [--help]";
 
     public const string AlwaysDrawVariable = "GINRUMMY_ALWAYS_DRAW";
 
@@ -30,6 +30,7 @@ public sealed record DesktopOptions
     public float ScreenshotAfter { get; init; } = 1f;
     public bool QuitAfterScreenshot { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Print how many frames were stepped and drawn when the program ends.</summary>
     public bool FrameStats { get; init; }
@@ -53,6 +54,7 @@ public sealed record DesktopOptions
                 case "--always-draw": o = o with { AlwaysDraw = true }; break;
                 case "--quit-after-screenshot": o = o with { QuitAfterScreenshot = true }; quitGiven = true; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 case "--frame-stats": o = o with { FrameStats = true }; break;
                 case "--screenshot": o = o with { Screenshot = PngName(Value(args, ref i)) }; break;
                 case "--after":

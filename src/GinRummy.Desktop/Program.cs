@@ -18,6 +18,11 @@ public static class Program
             Console.WriteLine(DesktopHelp.Text);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"{Platform.AppIdentity.Name} {Platform.AppIdentity.Version}");
+            return 0;
+        }
         return DesktopGame.Run(options);
     }
 

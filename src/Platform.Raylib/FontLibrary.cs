@@ -12,7 +12,7 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly FontFace[] _faces = new FontFace[2];
 
-    public FontLibrary(string assetsFolder)
+    public FontLibrary(string assetsFolder, Log log)
     {
         int[] codepoints = GlyphSet.Codepoints();
         FontFace? regular = null;
@@ -28,19 +28,19 @@ internal sealed class FontLibrary : IDisposable
                 face = TryLoad(path, codepoints, out string? why);
                 if (face != null)
                 {
-                    if (tried.Count > 0) Console.Error.WriteLine($"warning: {string.Join("; ", tried)}; text uses {path} instead");
+                    if (tried.Count > 0) log.Warn($"{string.Join("; ", tried)}; text uses {path} instead");
                     break;
                 }
                 tried.Add($"{path} {why}");
             }
             if (face == null && style > 0 && regular != null)
             {
-                Console.Error.WriteLine($"warning: no usable {Files[style]} ({string.Join("; ", tried)}); bold text uses the regular face");
+                log.Warn($"no usable {Files[style]} ({string.Join("; ", tried)}); bold text uses the regular face");
                 face = regular;
             }
             if (face == null)
             {
-                Console.Error.WriteLine($"warning: no usable TrueType font {Files[style]} ({string.Join("; ", tried)}); text uses a small built-in font");
+                log.Warn($"no usable TrueType font {Files[style]} ({string.Join("; ", tried)}); text uses a small built-in font");
                 face = new FontFace();
             }
             if (style == 0) regular = face;

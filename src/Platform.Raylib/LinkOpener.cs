@@ -9,11 +9,11 @@ internal static class LinkOpener
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    public static void Open(string url)
+    public static void Open(string url, Log log)
     {
         if (!IsWebAddress(url))
         {
-            Console.Error.WriteLine($"warning: not opening '{url}': only http and https addresses are opened");
+            log.Warn($"not opening '{url}': only http and https addresses are opened");
             return;
         }
         string handler = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
@@ -25,7 +25,7 @@ internal static class LinkOpener
         }
         catch (Win32Exception ex)
         {
-            Console.Error.WriteLine($"warning: could not open {url} with {handler}: {ex.Message}");
+            log.Warn($"could not open {url} with {handler}: {ex.Message}");
         }
     }
 }

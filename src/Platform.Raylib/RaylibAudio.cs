@@ -25,8 +25,11 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         public Sound Alias = alias;
     }
 
-    public RaylibAudio()
+    private readonly Log _log;
+
+    public RaylibAudio(Log log)
     {
+        _log = log;
         AlsaQuiet.Apply();
         InitAudioDevice();
         Ready = IsAudioDeviceReady();
@@ -66,7 +69,7 @@ internal sealed class RaylibAudio : IAudioDevice, IDisposable
         {
             Sound s = File.Exists(clip.Path) ? LoadSound(clip.Path) : default;
             loaded = new Loaded(s, s.FrameCount > 0);
-            if (!loaded.Ok) Console.Error.WriteLine($"warning: the sound {clip.Path} could not be loaded; it stays silent");
+            if (!loaded.Ok) _log.Warn($"the sound {clip.Path} could not be loaded; it stays silent");
             clip.Native = loaded;
             _clips.Add(loaded);
         }

@@ -23,22 +23,29 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         // No MSAA hint: it can keep software OpenGL from creating a context.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(settings.Width, settings.Height, settings.Title);
+        // The window library names the window class after the title it opens with: open under the
+        // id so the desktop entry matches, then show the player's title.
+        InitWindow(settings.Width, settings.Height, settings.ClassName);
         if (!IsWindowReady())
         {
             _signals.Dispose();
             throw new WindowUnavailableException("no window could be opened (is a display available?)");
         }
+        SetWindowTitle(settings.Title);
+        WindowIcon.Set(settings.IconPath, Log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         SetTargetFPS(60);
-        _renderer = new RaylibRenderer(settings.AssetsFolder);
-        _audio = new RaylibAudio();
+        _renderer = new RaylibRenderer(settings.AssetsFolder, Log);
+        _audio = new RaylibAudio(Log);
         _input = new WindowInput();
     }
 
     public IRenderer Renderer => _renderer;
     public IAudioDevice Audio => _audio;
+
+    /// <summary>Warnings and errors, one line each on standard error.</summary>
+    public Log Log { get; } = new(Console.Error);
 
     /// <summary>Called with the path and whether it worked, once a requested screenshot was written.</summary>
     public event Action<string, bool>? ScreenshotWritten
@@ -52,7 +59,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Asks the game to close, as the window's close button does (it saves first).</summary>
     public void RequestClose() => _closeAsked = true;
 
-    public void OpenLink(string url) => LinkOpener.Open(url);
+    public void OpenLink(string url) => LinkOpener.Open(url, Log);
+
+    public bool ComposeMail(string subject, string body, string? attachment) => MailComposer.Compose(subject, body, attachment);
+
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 
     // A desktop has nothing to vibrate.
     public void Vibrate() { }
@@ -75,7 +86,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"warning: cannot save a screenshot to {path}: {ex.Message}");
+            Log.Warn($"cannot save a screenshot to {path}: {ex.Message}");
             return false;
         }
         _renderer.RequestCapture(full);

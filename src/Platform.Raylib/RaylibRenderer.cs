@@ -12,13 +12,20 @@ namespace Platform.Windowing;
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly FontLibrary _fonts;
-    private readonly SpriteTextures _textures = new();
+    private readonly SpriteTextures _textures;
     private readonly List<(int X, int Y, int W, int H)> _clips = new();
     private Letterbox _box = Letterbox.Fit(Canvas.Width, Canvas.Height);
     private bool _drawing;
     private string? _capturePath;
 
-    public RaylibRenderer(string assetsFolder) => _fonts = new FontLibrary(assetsFolder);
+    private readonly Log _log;
+
+    public RaylibRenderer(string assetsFolder, Log log)
+    {
+        _log = log;
+        _fonts = new FontLibrary(assetsFolder, log);
+        _textures = new SpriteTextures(log);
+    }
 
     /// <summary>Set when a frame was presented (which also waited for its turn and pumped events).</summary>
     public bool Presented { get; set; }
@@ -178,7 +185,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             try { File.Move(temp, path, overwrite: true); }
             catch (IOException) { ok = false; }
         }
-        if (!ok) Console.Error.WriteLine($"warning: the screenshot could not be written to {path}");
+        if (!ok) _log.Warn($"the screenshot could not be written to {path}");
         CaptureDone?.Invoke(path, ok);
     }
 

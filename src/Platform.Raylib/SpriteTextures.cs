@@ -10,6 +10,9 @@ namespace Platform.Windowing;
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly List<Loaded> _all = new();
+    private readonly Log _log;
+
+    public SpriteTextures(Log log) => _log = log;
 
     private sealed class Loaded(Texture2D texture, bool ok)
     {
@@ -30,12 +33,12 @@ internal sealed class SpriteTextures : IDisposable
         return loaded.Ok;
     }
 
-    private static Loaded Load(Sprite sprite)
+    private Loaded Load(Sprite sprite)
     {
         Texture2D t = File.Exists(sprite.Path) ? LoadTexture(sprite.Path) : default;
         if (t.Id == 0)
         {
-            Console.Error.WriteLine($"warning: the image {sprite.Path} could not be loaded; it is left out");
+            _log.Warn($"the image {sprite.Path} could not be loaded; it is left out");
             return new Loaded(t, false);
         }
         GenTextureMipmaps(ref t);

@@ -20,6 +20,7 @@ FontFiles.Copy(assets);
 Sounds.WriteAll(assets);
 Badges.WriteAll(assets);
 Icons.WriteAll(assets);
+DesktopIcons.WriteAll(assets);
 Splash.Write(assets);
 Console.WriteLine($"content written to {assets}");
 if (sheets != null)

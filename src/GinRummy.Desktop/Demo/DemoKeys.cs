@@ -3,7 +3,7 @@ using Platform;
 namespace GinRummy.Desktop.Demo;
 
 /// <summary>Space presses the button; Escape, the back key, shows a short note in the status line.</summary>
-public sealed class DemoKeys : Behaviour
+public sealed class DemoKeys : Behaviour, IKeyHandler
 {
     private string _idleText = "";
 
@@ -12,14 +12,20 @@ public sealed class DemoKeys : Behaviour
 
     protected override void Start() => _idleText = Status.Text;
 
-    protected override void Update()
+    public bool OnKeyDown(KeyEvent e)
     {
-        if (Input.GetKeyDown(Key.Space)) Button.Press();
-        if (Input.GetKeyDown(Key.Escape))
+        switch (e.Key)
         {
-            Status.Text = "Back key (Esc): the game will use it to leave a screen";
-            CancelInvoke(RestoreStatus);
-            Invoke(RestoreStatus, 2f);
+            case Key.Space:
+                Button.Press();
+                return true;
+            case Key.Escape:
+                Status.Text = "Back key (Esc): the game will use it to leave a screen";
+                CancelInvoke(RestoreStatus);
+                Invoke(RestoreStatus, 2f);
+                return true;
+            default:
+                return false;
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class CARD
     public int card_value;
     public GroupType card_group_type = GroupType.None;
 
+    /// <summary>Where the card lies in the deal; a fresh card is in the stock. Only the card move changes it.</summary>
+    public CardPlace Place = CardPlace.Stock;
+
     /// <summary>The card's deadwood count: its rank capped at 10.</summary>
     public int deadwoodValue => Math.Min(card_value, 10);
 

@@ -33,18 +33,18 @@ public sealed class RobotMove
         var chain = new List<CARD>();
         for (int i = 0; i < list.Count - 1; i++)
         {
-            if (list[i + 1].card_value == list[i].card_value + 1)
+            if (MeldRules.IsRunPair(list[i], list[i + 1]))
             {
                 AddOnce(chain, list[i]);
                 AddOnce(chain, list[i + 1]);
             }
             else
             {
-                if (chain.Count >= 3) sequence.Add(chain);
+                if (chain.Count >= MeldRules.MinMeld) sequence.Add(chain);
                 chain = new List<CARD>();
             }
         }
-        if (chain.Count >= 3) sequence.Add(chain);
+        if (chain.Count >= MeldRules.MinMeld) sequence.Add(chain);
     }
 
     /// <summary>Every block of two or more equal values, lowest value first. Pairs are included.</summary>
@@ -63,12 +63,12 @@ public sealed class RobotMove
         int last = list.Count - 1;
         for (int j = 0; j <= last; j++)
         {
-            if (j < last && list[j + 1].card_value == list[j].card_value)
+            if (j < last && MeldRules.IsSetPair(list[j], list[j + 1]))
             {
                 AddOnce(group, list[j]);
                 AddOnce(group, list[j + 1]);
             }
-            else if (j == last && list[j].card_value == list[j - 1].card_value)
+            else if (j == last && MeldRules.IsSetPair(list[j - 1], list[j]))
             {
                 AddOnce(group, list[j]);
             }
@@ -96,29 +96,28 @@ public sealed class RobotMove
     public void MakeAllRoboPossibleSequence(List<CARD> list)
     {
         RoboCards = Distinct(list);
-        foreach (var c in RoboCards)
-        {
-            c.group_no = -1;
-            c.card_group_type = GroupType.None;
-        }
+        MeldRules.Unmark(RoboCards);
 
         int groupNo = 0;
         foreach (var run in BySumDescending(PureSequeces(RoboCards)))
-            Mark(run, groupNo++, GroupType.Pure);
+            MeldRules.Mark(run, groupNo++, GroupType.Pure);
         RoboCards.RemoveAll(c => c.card_group_type == GroupType.Pure);
 
         foreach (var set in BySumDescending(Trios(RoboCards)))
         {
-            if (set.Count < 3) continue;
-            Mark(set, groupNo++, GroupType.Trio);
+            if (set.Count < MeldRules.MinMeld) continue;
+            MeldRules.Mark(set, groupNo++, GroupType.Trio);
         }
         RoboCards.RemoveAll(c => c.card_group_type == GroupType.Trio);
     }
 
     /// <summary>Analyses the hand of robot seat <paramref name="roboIndex"/> (from 1) into <see cref="tmpList"/>.</summary>
-    public void MakeAllPossible(int roboIndex)
+    public void MakeAllPossible(int roboIndex) => MakeAllPossible(GS.Inst.roboDetails[roboIndex - 1].player_cards);
+
+    /// <summary>Analyses a copy of the hand (each card once) into <see cref="tmpList"/>.</summary>
+    public void MakeAllPossible(List<CARD> hand)
     {
-        tmpList = Distinct(GS.Inst.roboDetails[roboIndex - 1].player_cards);
+        tmpList = Distinct(hand);
         MakeAllRoboPossibleSequence(tmpList);
     }
 
@@ -138,10 +137,19 @@ public sealed class RobotMove
     /// </summary>
     public int AfterCardTakeDeawoodPoint(List<CARD> list)
     {
-        var unmatched = ByValueDescending(list.FindAll(c => c.card_group_type == GroupType.None));
-        if (unmatched.Count == 0) return 0;
+        int sum = AfterCardTakeDeawoodPoint(list, out var discard);
+        if (discard != null && PlayUI.Inst is { } play) play._tmp_card = discard.card_name;
+        return sum;
+    }
 
-        if (PlayUI.Inst is { } play) play._tmp_card = unmatched[0].card_name;
+    /// <summary>
+    /// The same count as data: <paramref name="discard"/> is the highest unmatched card (the
+    /// earlier of equal ranks), or null when every card lies in a meld.
+    /// </summary>
+    public int AfterCardTakeDeawoodPoint(List<CARD> list, out CARD? discard)
+    {
+        var unmatched = ByValueDescending(list.FindAll(c => c.card_group_type == GroupType.None));
+        discard = unmatched.Count > 0 ? unmatched[0] : null;
         int sum = 0;
         for (int i = 1; i < unmatched.Count; i++) sum += unmatched[i].deadwoodValue;
         return sum;
@@ -151,17 +159,28 @@ public sealed class RobotMove
     /// True to draw from the closed deck, false to take the open card: the robot takes it only when
     /// its eleven cards would count strictly less deadwood than its ten. Without an open card it draws.
     /// </summary>
-    public bool RobotChooseCard(int roboIndex)
-    {
-        if (PlayUI.Inst?.OpenCard?._card is not CARD open) return true;
+    public bool RobotChooseCard(int roboIndex) =>
+        RobotChooseCard(GS.Inst.roboDetails[roboIndex - 1].player_cards, PlayUI.Inst?.OpenCard?._card);
 
-        MakeAllPossible(roboIndex);
+    /// <summary>The take decision over a hand and the open card (none: draw).</summary>
+    public bool RobotChooseCard(List<CARD> hand, CARD? open)
+    {
+        if (open == null) return true;
+
+        MakeAllPossible(hand);
         int before = DeawoodPoint(tmpList);
 
         if (!tmpList.Contains(open)) tmpList.Add(open);   // the copy holds each card once
         MakeAllRoboPossibleSequence(tmpList);
         int after = DeawoodPoint(tmpList);
         return after >= before;
+    }
+
+    /// <summary>Analyses the hand, then chooses its throw as <see cref="backCard()"/> does.</summary>
+    public CARD backCard(List<CARD> hand)
+    {
+        MakeAllPossible(hand);
+        return backCard();
     }
 
     /// <summary>
@@ -187,15 +206,6 @@ public sealed class RobotMove
     private void AddOnce(List<CARD> group, CARD card)
     {
         if (!isCardAvail(group, card)) group.Add(card);
-    }
-
-    private static void Mark(List<CARD> group, int groupNo, GroupType kind)
-    {
-        foreach (var c in group)
-        {
-            c.group_no = groupNo;
-            c.card_group_type = kind;
-        }
     }
 
     private static List<CARD> Distinct(List<CARD> list)

@@ -7,7 +7,7 @@ namespace GinRummy;
 /// A look at the game's content: a freshly shuffled deal of every face set face up, the chosen
 /// back face down, and every card back, on the chosen table background. T cycles the background.
 /// </summary>
-public sealed class CardsPreview : Behaviour
+public sealed class CardsPreview : Behaviour, IKeyHandler
 {
     public const string SceneName = "CardsPreview";
 
@@ -51,14 +51,13 @@ public sealed class CardsPreview : Behaviour
         }
     }
 
-    protected override void Update()
+    public bool OnKeyDown(KeyEvent e)
     {
-        if (Input.GetKeyDown(Key.T))
-        {
-            var gs = GS.Inst;
-            gs.themeIndex = (gs.themeIndex + 1) % Math.Max(1, gs.themes.Length);
-            ShowTheme();
-        }
+        if (e.Key != Key.T) return false;
+        var gs = GS.Inst;
+        gs.themeIndex = (gs.themeIndex + 1) % Math.Max(1, gs.themes.Length);
+        ShowTheme();
+        return true;
     }
 
     private void ShowTheme()

@@ -23,7 +23,7 @@ public sealed partial class GS
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: could not write the game icon to {GameIconPath}: {ex.Message}");
+            Host.Log.Warn($"could not write the game icon to {GameIconPath}: {ex.Message}");
         }
     }
 }

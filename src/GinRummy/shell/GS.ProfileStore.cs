@@ -47,13 +47,14 @@ public sealed partial class GS
     /// </summary>
     private void ProfileUnreadable(string text)
     {
+        ReportDamagedProfile();
         KeepProfileText(text, "it is not a profile; playing as Guest");
         myProfile = new PlayerDetail { UserName = "Guest" };
     }
 
-    private static void KeepProfileText(string text, string what)
+    private void KeepProfileText(string text, string what)
     {
         string key = Store.KeepAside("myProfile", text);
-        Console.Error.WriteLine($"warning: the stored profile could not be read as it was ({what}); its text is kept under \"{key}\"");
+        Host.Log.Warn($"the stored profile could not be read as it was ({what}); its text is kept under \"{key}\"");
     }
 }

@@ -14,7 +14,9 @@ public sealed partial class GS
         var roster = ROBODetails.RoboPlayerDetails.ToArray();
         ShuffleArray(roster);
         ROBODetails.RoboPlayerDetails = roster.ToList();
-        roboDetails = new List<TablePlayerInfo> { getRobo() };
+        // The last match's robot must not stay seated while the new one is drawn.
+        roboDetails = new List<TablePlayerInfo>();
+        roboDetails.Add(getRobo());
         LoadNextLevel("Playing");
     }
 
@@ -25,5 +27,10 @@ public sealed partial class GS
         LoadNextLevel("Playing");
     }
 
-    private void CountPlay() => myProfile.CountPlay(_gameMode);
+    private void CountPlay()
+    {
+        myProfile.CountPlay(_gameMode);
+        // Saved at once: a match counts as played even if the game is killed during it.
+        SaveData();
+    }
 }

@@ -37,7 +37,7 @@ public sealed partial class GS
         try { Store.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: the game could not be saved: {DataFolder.WriteFailure(ex)}");
+            Host.Log.Warn($"the game could not be saved: {DataFolder.WriteFailure(ex)}");
         }
     }
 }

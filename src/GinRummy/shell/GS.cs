@@ -12,17 +12,17 @@ public sealed partial class GS : Behaviour
     public static GS Inst = null!;
 
     // Editor content: set by Create before the object wakes.
-    public Template<Behaviour>? settingPrefeb;
-    public Template<Behaviour>? helpPrefeb;
-    public Template<Behaviour>? profilePrefeb;
-    public Template<Behaviour>? alertPrefeb;
+    public Template<SettingUI> settingPrefeb = SettingUI.CreateTemplate();
+    public Template<HelpUI> helpPrefeb = HelpUI.CreateTemplate();
+    public Template<ProfileUI> profilePrefeb = ProfileUI.CreateTemplate();
+    public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;
     public AudioClip[] _Clips = [];
     public AudioSource SFX = null!;
     public Template<CardCell> cardPrefeb = null!;
     public Template<Behaviour>? roundcardPrefeb;
-    public Template<Behaviour>? rateUsPrefeb;
+    public Template<RateUs> rateUsPrefeb = RateUs.CreateTemplate();
     public string BaseXmlFile = "[]";
     public Template<Behaviour>? extraPrefeb;
     public Template<Behaviour>? winPrefeb;
@@ -69,16 +69,18 @@ public sealed partial class GS : Behaviour
             backCards = content.Backs,
         };
         gs.cardPrefeb = CardCell.CreateTemplate(content.Deal);
+        gs.WireResults(content);
         gs.SFX = node.AddComponent<AudioSource>();
         node.AddComponent(gs);
         node.SetParent(host.Persistent, worldPositionStays: false);
+        GameServices.Attach(host);
         return gs;
     }
 
     protected override void Awake()
     {
         Inst = this;
-        // One pointer only, and the display stays awake while the game runs.
+        // The display stays awake while the game runs; the desktop has one pointer anyway.
         GameHost.Current.Backend.SetKeepAwake(true);
         ROBODetails = new ROBODetail();
         GameIconPath = Path.Combine(TempFolder, "icon.png");

@@ -11,9 +11,12 @@ public static class GameApp
     /// </summary>
     public static GS Boot(GameHost host, GameContent content, Action<GS>? afterFirstFrame = null)
     {
+        LoginUI.Register(host.Scenes);
+        DashboardScreen.Register(host.Scenes);
         PlayTable.Register(host.Scenes);
         CardsPreview.Register(host.Scenes);
         var gs = GS.Create(content);
+        gs.UseLinks(content.Links);
         if (afterFirstFrame != null)
         {
             var launcher = new Launcher(afterFirstFrame);

@@ -27,6 +27,7 @@ public sealed class GameContent
     public AudioClip[] Clips { get; private init; } = [];
     public AudioClip Deal { get; private init; } = null!;
     public string RosterJson { get; private init; } = "[]";
+    public GameLinks Links { get; private init; } = null!;
     public Assets Assets { get; private init; } = null!;
 
     public static GameContent Load(Assets assets)
@@ -43,6 +44,7 @@ public sealed class GameContent
         var ui = Need(assets, "UI", 1).ToDictionary(s => s.Name, StringComparer.Ordinal);
         foreach (var icon in UiIcons)
             if (!ui.ContainsKey(icon)) throw new ContentException($"{assets.PathOf("UI/" + icon + ".png")}: image missing");
+        var links = GameLinks.Parse(ReadOrFail(assets, GameLinks.File), assets.PathOf(GameLinks.File));
         var content = new GameContent
         {
             Assets = assets,
@@ -58,6 +60,7 @@ public sealed class GameContent
             Clips = Enumerable.Range(0, SoundCount).Select(i => Clip(assets, $"Sounds/Sfx_{i}.wav")).ToArray(),
             Deal = Clip(assets, "Sounds/Deal.wav"),
             RosterJson = roster,
+            Links = links,
         };
         CheckPictures(content.AllPictures());
         return content;

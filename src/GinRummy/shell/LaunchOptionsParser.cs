@@ -20,7 +20,8 @@ public static class LaunchOptionsParser
                         throw new ArgumentException($"unknown variant '{v}' (straight, ginrummy or oklahoma)");
                     o = o with { Table = mode, Preview = false };
                     break;
-                case "--target": o = o with { Target = Number(a, Next(), 1) }; break;
+                // A target asks for a table: Gin Rummy unless a variant is named.
+                case "--target": o = o with { Target = Number(a, Next(), 1), Table = o.Table ?? GameMode.ginrummy }; break;
                 case "--preview": o = o with { Preview = true }; break;
                 case "--theme": o = o with { Theme = (int)Number(a, Next(), 0) }; break;
                 case "--back": o = o with { Back = (int)Number(a, Next(), 0) }; break;

@@ -10,9 +10,7 @@ public sealed partial class PlayUI
     public static readonly Vector2 OpenCardSize = new(90, 135);
 
     public const float DealInterval = 0.02f;
-
-    // When the next card of the deal is due, so frame rounding never stretches the deal.
-    private double _nextDealDue;
+    public const int DealtCards = 20;
 
     /// <summary>Begins a round: fresh stock, seat displays, a random first seat, then the deal.</summary>
     public void StartRound()
@@ -20,6 +18,7 @@ public sealed partial class PlayUI
         Gs.roundNumber += 1;
         UserCards = new List<CardCell>();
         OppoCards = new List<CardCell>();
+        DiscardPile = new List<CARD>();
         isDistributing = true;
         Gs.ShuffleCardAssign();
         roundDeclare = -1;
@@ -38,6 +37,11 @@ public sealed partial class PlayUI
         StartCoroutine(DealRoutine());
     }
 
+    /// <summary>
+    /// The deal, the first open card and the reveal: ten cards each, one every 0.02 s from the
+    /// seat that plays first, then the open card, then the player's cards turn one per fixed step
+    /// and the hand is sorted. The first turn starts 2 s after the open card, beside this routine.
+    /// </summary>
     private IEnumerator DealRoutine()
     {
         deckObj.SetLocalScale(1);
@@ -45,51 +49,21 @@ public sealed partial class PlayUI
         card_no = 0;
         totalcard_dist = 0;
         _first = Gs.turnNumber;
-        _nextDealDue = GameHost.Current.Now;
-        DealOneCard();
-    }
+        ShowStockCount();
 
-    /// <summary>Deals one card from the top of the stock, then the next 0.02 s later, twenty in all.</summary>
-    public void DealOneCard()
-    {
-        if (totalcard_dist < 20)
+        // Cards fall due on the deal's own clock, so a slow frame deals the cards it owes at once.
+        double due = GameHost.Current.Now;
+        while (totalcard_dist < DealtCards)
         {
-            var stock = Gs.totalCards;
-            var parent = _first == 1 ? oppoCardparent : UserCardParent;
-            var view = Gs.cardPrefeb.Instantiate(parent);
-            if (totalcard_dist % 2 == 0) view.playDistributeSound();
-            view.Node.Size = CardCell.HandSize;
-            view._card = stock[^1];
-            stock.RemoveAt(stock.Count - 1);
-            view.Node.Position = At(deckCardRef[0]);
-            if (_first == 1)
+            while (totalcard_dist < DealtCards && GameHost.Current.Now + 1e-6 >= due)
             {
-                OppoCards.Add(view);
-                Gs.roboDetails[0].player_cards.Add(view._card);
-                view.Node.MoveTo(At(oppoCardRef[card_no]), 1.0f);
-                view.Node.ScaleTo(0.6f, 1.0f);
+                DealOneCard();
+                due += DealInterval;
             }
-            else
-            {
-                view.Node.MoveTo(At(userCardRef[card_no]), 1.0f);
-                UserCards.Add(view);
-                card_no += 1;
-            }
-            totalcard_dist += 1;
-            _first = 1 - _first;
-            _nextDealDue += DealInterval;
-            Invoke(DealOneCard, (float)Math.Max(0, _nextDealDue - GameHost.Current.Now));
+            if (totalcard_dist < DealtCards) yield return null;
         }
-        else
-        {
-            foreach (var seat in Gs.roboDetails) GS.SortByValueColor(seat.player_cards);
-            StartCoroutine(RevealRoutine());
-        }
-        totaldeckTxt.Text = Gs.totalCards.Count.ToString();
-    }
+        foreach (var seat in Gs.roboDetails) GS.SortByValueColor(seat.player_cards);
 
-    private IEnumerator RevealRoutine()
-    {
         TurnUpOpenCard();
         yield return Wait.Seconds(0.4f);
         foreach (var view in UserCards)
@@ -102,25 +76,39 @@ public sealed partial class PlayUI
         SortCards();
     }
 
+    /// <summary>Deals the stock's top card to the seat whose turn it is in the deal.</summary>
+    public void DealOneCard()
+    {
+        var card = Gs.totalCards[^1];
+        if (_first == 1)
+        {
+            var flight = MoveCard(card, CardPlace.RobotHand, oppoCardRef[card_no], 1.0f);
+            flight.View.Node.ScaleTo(0.6f, 1.0f);
+            if (totalcard_dist % 2 == 0) flight.View.playDistributeSound();
+        }
+        else
+        {
+            var flight = MoveCard(card, CardPlace.PlayerHand, userCardRef[card_no], 1.0f);
+            if (totalcard_dist % 2 == 0) flight.View.playDistributeSound();
+            card_no += 1;
+        }
+        totalcard_dist += 1;
+        _first = 1 - _first;
+    }
+
     /// <summary>Turns up the first open card, which sets the round's knock limit by variant.</summary>
     private void TurnUpOpenCard()
     {
-        var stock = Gs.totalCards;
-        OpenCard = Gs.cardPrefeb.Instantiate(TempCardParent);
-        OpenCard._card = stock[^1];
+        var card = Gs.totalCards[^1];
         if (Gs._gameMode == GameMode.oklahoma)
         {
-            targetDeadwood = OpenCard._card.deadwoodValue;
-            isOklahamaSpade = OpenCard._card.card_type == CardType.K;
+            targetDeadwood = card.deadwoodValue;
+            isOklahamaSpade = card.card_type == CardType.K;
             _2xoklahomaObj.SetActive(isOklahamaSpade);
         }
         if (Gs._gameMode == GameMode.straight) targetDeadwood = 0;
-        stock.RemoveAt(stock.Count - 1);
-        totaldeckTxt.Text = stock.Count.ToString();
 
-        var open = OpenCard;
-        open.Node.Position = At(deckCardRef[0]);
-        open.Node.MoveTo(At(deckCardRef[1]), 0.8f);
+        var open = MoveCard(card, CardPlace.OpenPile, deckCardRef[1], 0.8f).View;
         open.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => ShowOpenCardWithImage(open));
         SetDeadWood();
         Invoke(StartGame, 2f);
@@ -136,20 +124,17 @@ public sealed partial class PlayUI
         obj.cardBtn.Enabled = true;
     }
 
-    /// <summary>Second half of a hand card's flip.</summary>
-    public void ShowCardWithImage(CardCell obj)
-    {
-        obj.Node.Size = Gs.cardPrefeb.Size;
-        obj.OpenCard();
-        obj.Node.RotateTo(Vector3.Zero, 0.3f);
-    }
+    /// <summary>Second half of a hand card's flip: the hand size, face up, turned back over 0.3 s.</summary>
+    public void ShowCardWithImage(CardCell obj) => ShowInHand(obj, 0.3f);
 
     /// <summary>The same for a card drawn from the stock, turning a little faster.</summary>
-    public void ShowCardWithImageTEST(CardCell obj)
+    public void ShowCardWithImageTEST(CardCell obj) => ShowInHand(obj, 0.2f);
+
+    private void ShowInHand(CardCell obj, float turn)
     {
         obj.Node.Size = Gs.cardPrefeb.Size;
         obj.OpenCard();
-        obj.Node.RotateTo(Vector3.Zero, 0.2f);
+        obj.Node.RotateTo(Vector3.Zero, turn);
     }
 
     /// <summary>Two seconds after the open card: the deal is over and the first turn begins.</summary>

@@ -81,6 +81,9 @@ public sealed partial class PlayUI
                 view.Node.Position = At(userCardRef[i]);
                 view.Node.SetLocalScale(1);
                 view.Node.SetSiblingIndex(i);
+                // The list follows the child order at every step, not only once the reorder ends.
+                UserCards.Remove(view);
+                UserCards.Insert(Math.Min(i, UserCards.Count), view);
             }
             yield return null;
         }
@@ -97,8 +100,7 @@ public sealed partial class PlayUI
             var view = child.GetComponent<CardCell>();
             if (view == null) continue;
             UserCards.Add(view);
-            view._card.group_no = -1;
-            view._card.card_group_type = GroupType.None;
+            MeldRules.Unmark([view._card]);
             view.cardUpShadow.Enabled = false;
             view.card_img.Color = Color.White;
         }
@@ -108,52 +110,16 @@ public sealed partial class PlayUI
     }
 
     /// <summary>
-    /// The left-to-right scan from position <paramref name="i"/> with an open group of kind
-    /// <paramref name="k"/>: a run pair is one suit, the right card one higher; a set pair is one value.
+    /// The left-to-right scan of the hand from position <paramref name="i"/> with an open group of
+    /// kind <paramref name="k"/>, until that group closes.
     /// </summary>
     public void ArrangeUserCard(GroupType k, int i)
     {
-        while (true)
-        {
-            if (i >= UserCards.Count - 1)
-            {
-                AssignColor(_tmpList, k, -1);
-                return;
-            }
-            CARD a = UserCards[i]._card, b = UserCards[i + 1]._card;
-            bool runPair = a.card_type == b.card_type && b.card_value == a.card_value + 1;
-            bool setPair = a.card_value == b.card_value;
-            if (runPair || setPair)
-            {
-                GroupType kind = runPair ? GroupType.Pure : GroupType.Trio;
-                GroupType other = runPair ? GroupType.Trio : GroupType.Pure;
-                if (k == other)
-                {
-                    // A finished group of the other kind keeps its cards; the new pair is not used.
-                    if (_tmpList.Count >= 3)
-                    {
-                        AssignColor(_tmpList, other, i + 1);
-                        return;
-                    }
-                    _tmpList.Clear();
-                }
-                AddOnce(UserCards[i]);
-                AddOnce(UserCards[i + 1]);
-                k = kind;
-                i += 1;
-                continue;
-            }
-            AssignColor(_tmpList, k, i + 1);
-            return;
-        }
+        int next = HandScan.Step(UserCards, CardOf, ref k, i, _tmpList);
+        AssignColor(_tmpList, k, next);
     }
 
-    private void AddOnce(CardCell view)
-    {
-        foreach (var v in _tmpList)
-            if (v._card.card_name == view._card.card_name) return;
-        _tmpList.Add(view);
-    }
+    private static readonly Func<CardCell, CARD> CardOf = v => v._card;
 
     /// <summary>
     /// Closes the open group: three or more cards become group <see cref="GroupNumber"/>, tinted by
@@ -161,12 +127,11 @@ public sealed partial class PlayUI
     /// </summary>
     public void AssignColor(List<CardCell> group, GroupType t, int position)
     {
-        if (group.Count >= 3)
+        if (group.Count >= MeldRules.MinMeld)
         {
             foreach (var v in group)
             {
-                v._card.group_no = GroupNumber;
-                v._card.card_group_type = t;
+                MeldRules.Mark([v._card], GroupNumber, t);
                 if (seqColor.Length >= 2) v.card_img.Color = seqColor[GroupNumber % 2];
             }
             GroupNumber += 1;

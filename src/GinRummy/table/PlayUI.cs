@@ -36,7 +36,7 @@ public sealed partial class PlayUI : Behaviour
     public Node openCardEventObj = null!;
     public Node[] tableBtnObj = [];
     public Node[] handIndicator = [];
-    public Template<Behaviour>? turnPrefeb;
+    public Template<TurnLabel>? turnPrefeb;
     public Node _2xoklahomaObj = null!;
     public Image[] cardsImages = [];
 

@@ -4,17 +4,16 @@ namespace Platform;
 public sealed class AudioMixer
 {
     private readonly IAudioDevice _device;
-    private static bool _warned;
+    private int _lastChannel = 1;
 
-    internal AudioMixer(IAudioDevice device)
+    internal AudioMixer(IAudioDevice device, Log log)
     {
         _device = device;
-        if (!device.Ready && !_warned)
-        {
-            _warned = true;
-            Console.Error.WriteLine("warning: no sound device found; the game runs silent");
-        }
+        if (!device.Ready) log.Warn("no sound device found; the game runs silent");
     }
+
+    /// <summary>A channel of its own, for a source that plays one clip at a time.</summary>
+    public int NewChannel() => ++_lastChannel;
 
     public bool Muted { get; set; }
     public bool Ready => _device.Ready;

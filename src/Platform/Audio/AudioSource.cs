@@ -3,14 +3,30 @@ namespace Platform;
 /// <summary>Plays one clip at a time: a new clip cuts the one still playing. Silent while audio is muted.</summary>
 public sealed class AudioSource : Behaviour
 {
-    private static int _nextChannel = 1;
-    private readonly int _channel = Interlocked.Increment(ref _nextChannel);
+    private int _channel;
+
+    // Each source has a channel of its own, so a new clip cuts only this source's last one.
+    private int Channel => _channel != 0 ? _channel : _channel = Host.Audio.NewChannel();
+
+    private bool _mute;
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>A muted source plays nothing; muting it cuts what it is playing.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            if (_mute == value) return;
+            _mute = value;
+            if (value) Stop();
+        }
+    }
+
     public void Play()
     {
-        if (Clip != null) GameHost.Current.Audio.Play(Clip, _channel);
+        if (Clip != null && !_mute) Host.Audio.Play(Clip, Channel);
     }
 
     public void PlayOneShot(AudioClip clip)
@@ -19,7 +35,10 @@ public sealed class AudioSource : Behaviour
         Play();
     }
 
-    public void Stop() => GameHost.Current.Audio.Stop(_channel);
+    public void Stop() => Host.Audio.Stop(Channel);
 
-    protected override void OnDestroy() => GameHost.CurrentOrNull?.Audio.Stop(_channel);
+    protected override void OnDestroy()
+    {
+        if (_channel != 0) Host.Audio.Stop(_channel);
+    }
 }

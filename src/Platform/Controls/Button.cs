@@ -24,14 +24,24 @@ public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandle
         set { if (_interactable != value) { _interactable = value; RequestRedraw(); } }
     }
 
-    /// <summary>The tint the button's state lays over its node's graphics.</summary>
-    public Color StateTint =>
-        !_interactable ? new Color(150, 150, 150, 200)
-        : _held ? new Color(205, 205, 205)
-        : Color.White;
+    private static readonly Color Greyed = new(150, 150, 150, 200);
+    private static readonly Color Held = new(205, 205, 205);
+    private static readonly Color HoverLight = new(255, 255, 255, 36);
 
-    /// <summary>The draw pass lays a faint light over a hovered button.</summary>
+    /// <summary>The tint the button's state lays over its node's graphics.</summary>
+    public Color StateTint => !_interactable ? Greyed : _held ? Held : Color.White;
+
     public bool IsHovered => _hover && _interactable;
+
+    internal override void ApplyTint(ref Color tint) => tint = tint.Multiply(StateTint);
+
+    /// <summary>A hovered button wears a faint light in its own shape.</summary>
+    internal override void DrawOver(IRenderer r, in DrawSpot spot)
+    {
+        if (!IsHovered) return;
+        float radius = (Node.GetComponent<Image>()?.CornerRadius ?? 0) * spot.Scale.Y;
+        r.DrawRect(spot.Centre, spot.Size, spot.Rotation, radius, HoverLight.WithAlpha(spot.Alpha));
+    }
 
     public void OnPointerClick(PointerEvent e) => Press();
 

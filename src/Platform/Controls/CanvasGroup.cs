@@ -12,4 +12,7 @@ public sealed class CanvasGroup : Behaviour
     }
 
     public bool Interactable { get; set; } = true;
+
+    internal override float Opacity => _alpha;
+    internal override bool BlocksPointer => !Interactable;
 }

@@ -18,4 +18,6 @@ public abstract class Graphic : Behaviour
     }
 
     internal abstract void Draw(IRenderer r, in DrawSpot spot, Color stateTint);
+
+    internal sealed override void DrawBody(IRenderer r, in DrawSpot spot, Color stateTint) => Draw(r, spot, stateTint);
 }

@@ -7,7 +7,7 @@ public sealed class HorizontalLayout : Behaviour
 {
     public float Spacing { get; set; } = 10;
 
-    internal void Arrange()
+    internal override void Arrange()
     {
         var kids = Node.Children;
         float total = 0;

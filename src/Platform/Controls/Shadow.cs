@@ -27,7 +27,7 @@ public sealed class Shadow : Behaviour
         set { if (_cornerRadius != value) { _cornerRadius = value; RequestRedraw(); } }
     }
 
-    internal void Draw(IRenderer r, in DrawSpot spot)
+    internal override void DrawUnder(IRenderer r, in DrawSpot spot)
     {
         var off = new Vector2(Offset.X, -Offset.Y) * spot.Scale.Y;
         float radius = CornerRadius * spot.Scale.Y;

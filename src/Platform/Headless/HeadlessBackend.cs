@@ -9,10 +9,18 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
     public IRenderer Renderer => HeadlessRenderer;
     public IAudioDevice Audio => this;
 
+    /// <summary>Lines are kept for the test to read, and written nowhere.</summary>
+    public Log Log { get; } = new();
+
     public bool Ready { get; set; } = true;
     public List<string> SoundsPlayed { get; } = new();
     public List<string> LinksOpened { get; } = new();
     public int Vibrations { get; private set; }
+    public List<(string Subject, string Body, string? Attachment)> MailsComposed { get; } = new();
+    public string? Clipboard { get; private set; }
+
+    /// <summary>Whether a mail composer is there to take <see cref="ComposeMail"/> (tests switch it off).</summary>
+    public bool HasMailComposer { get; set; } = true;
     public bool KeepAwake { get; private set; }
 
     public void Inject(InputEvent e) => _queue.Enqueue(e);
@@ -24,6 +32,15 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
 
     public void OpenLink(string url) => LinksOpened.Add(url);
     public void Vibrate() => Vibrations++;
+
+    public bool ComposeMail(string subject, string body, string? attachment)
+    {
+        if (!HasMailComposer) return false;
+        MailsComposed.Add((subject, body, attachment));
+        return true;
+    }
+
+    public void SetClipboardText(string text) => Clipboard = text;
     public void SetKeepAwake(bool on) => KeepAwake = on;
     public bool SaveScreenshot(string path) => false;
 

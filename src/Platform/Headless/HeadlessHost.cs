@@ -26,12 +26,25 @@ public sealed class HeadlessHost
 
     public double Now => Host.Now;
 
-    /// <summary>Runs one frame of 1/60 s.</summary>
+    /// <summary>
+    /// Runs one frame of 1/60 s. A fault in the frame has already run the quit path when this
+    /// throws <see cref="HostFaultException"/> with it, so a test sees it and what was saved.
+    /// </summary>
     public void Step()
     {
         Clock.Advance(Frame);
         Host.Step();
+        if (Host.Fault is { } fault && !_faultSeen)
+        {
+            _faultSeen = true;
+            throw new HostFaultException(fault);
+        }
     }
+
+    private bool _faultSeen;
+
+    /// <summary>The lines of the host's log.</summary>
+    public IReadOnlyCollection<string> LogLines => Host.Log.Lines;
 
     /// <summary>Runs frames of 1/60 s until the given seconds have passed.</summary>
     public void Advance(double seconds)

@@ -18,6 +18,7 @@ public sealed class GameHost
     private readonly List<Node> _roots = new();
     private readonly HashSet<Key> _keys = new();
     private readonly Drawer _drawer = new();
+    private readonly KeyRouter _keyRouter;
     private Node _sceneRoot;
     private double _lastClock;
     private double _fixedAccumulator;
@@ -33,8 +34,9 @@ public sealed class GameHost
         Timers = new TimedCalls(this);
         Tweens = new Tweens(this);
         Pointer = new PointerDispatcher(this);
+        _keyRouter = new KeyRouter(this);
         Scenes = new SceneManager(this);
-        Audio = new AudioMixer(backend.Audio);
+        Audio = new AudioMixer(backend.Audio, backend.Log);
         _lastClock = clock.Now;
         _sceneRoot = NewRoot("Scene");
         Persistent = NewRoot("Persistent");
@@ -53,6 +55,15 @@ public sealed class GameHost
     public PointerDispatcher Pointer { get; }
     public SceneManager Scenes { get; }
     public AudioMixer Audio { get; }
+
+    /// <summary>The one writer of warnings and errors.</summary>
+    public Log Log => Backend.Log;
+
+    /// <summary>The exception that stopped the game, if one did; the host then quits as a window close does.</summary>
+    public Exception? Fault { get; private set; }
+
+    /// <summary>What the program should exit with: 0, or 1 after a fault.</summary>
+    public int ExitCode => Fault == null ? 0 : 1;
 
     /// <summary>The current scene's root; replaced by every scene load.</summary>
     public Node SceneRoot => _sceneRoot;
@@ -82,12 +93,29 @@ public sealed class GameHost
     }
     private Color _clearColor = new(16, 48, 32);
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Ends the game as a window close does: everything hears the quit first.</summary>
+    public void Quit() => QuitOnce();
 
     public void DontDestroyOnLoad(Node node) => node.SetParent(Persistent, worldPositionStays: true);
 
-    /// <summary>Runs one frame at the clock's current time.</summary>
+    /// <summary>
+    /// Runs one frame at the clock's current time. An exception from anything the frame runs (a
+    /// handler, an update, a routine, a timed call, a tween's callback, drawing) stops the game:
+    /// it is written to the log in one line and the quit path runs, so nothing the player had is lost.
+    /// </summary>
     public void Step()
+    {
+        if (Fault != null) return;
+        try { RunFrame(); }
+        catch (Exception ex)
+        {
+            Fault = ex;
+            Log.Error("the game stopped on a fault: " + Log.OneLine(ex));
+            QuitOnce();
+        }
+    }
+
+    private void RunFrame()
     {
         _current = this;
         double clock = Clock.Now;
@@ -119,11 +147,13 @@ public sealed class GameHost
         Timers.Run();
         Tweens.Run();
         Layout();
-        Scenes.ApplyPending();
+        // A scene just built has not had its first update, which gives its pictures: the last
+        // picture stays up one more frame rather than show boxes without their images.
+        bool sceneBuilt = Scenes.ApplyPending();
         _behaviours.RemoveAll(static b => b.IsGone);
 
         LastFrameDrawn = false;
-        if (Redraw.Pending || AlwaysDraw)
+        if ((Redraw.Pending || AlwaysDraw) && !sceneBuilt)
         {
             Redraw.Clear();
             var r = Backend.Renderer;
@@ -134,9 +164,6 @@ public sealed class GameHost
             FramesDrawn++;
         }
     }
-
-    /// <summary>Would the next frame change anything on its own (a tween, a routine due)?</summary>
-    public bool IsAnimating => Tweens.Count > 0;
 
     internal bool KeyPressedThisFrame(Key key) => _keys.Contains(key);
 
@@ -159,7 +186,7 @@ public sealed class GameHost
         int index = _roots.IndexOf(_sceneRoot);
         var old = _sceneRoot;
         old.Destroy();
-        _sceneRoot = new Node(name) { IsRoot = true };
+        _sceneRoot = new Node(name) { IsRoot = true, RootHost = this };
         _roots[index] = _sceneRoot;
         build(_sceneRoot);
         Redraw.Request();
@@ -167,7 +194,7 @@ public sealed class GameHost
 
     private Node NewRoot(string name)
     {
-        var n = new Node(name) { IsRoot = true };
+        var n = new Node(name) { IsRoot = true, RootHost = this };
         _roots.Add(n);
         return n;
     }
@@ -178,6 +205,7 @@ public sealed class GameHost
         {
             case InputEventKind.KeyDown:
                 _keys.Add(e.Key);
+                _keyRouter.Route(e.Key);
                 break;
             case InputEventKind.WindowChanged:
                 Redraw.Request();
@@ -190,14 +218,28 @@ public sealed class GameHost
                 Redraw.Request();
                 break;
             case InputEventKind.CloseRequested:
-                if (_quitting) break;
-                _quitting = true;
-                ForEachLive(static b => b.OnApplicationQuit());
-                QuitRequested = true;
+                QuitOnce();
                 break;
             default:
                 Pointer.Handle(e);
                 break;
+        }
+    }
+
+    /// <summary>The window's close path: every behaviour hears the quit (and saves), once.</summary>
+    private void QuitOnce()
+    {
+        QuitRequested = true;
+        if (_quitting) return;
+        _quitting = true;
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.IsActiveAndEnabled) continue;
+            // One behaviour failing to quit must not keep the others from saving.
+            try { b.OnApplicationQuit(); }
+            catch (Exception ex) { Log.Error("while quitting: " + Log.OneLine(ex)); }
         }
     }
 
@@ -227,7 +269,7 @@ public sealed class GameHost
         if (!n.ActiveSelf) return;
         var comps = n.Components;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is HorizontalLayout h && h.Enabled) h.Arrange();
+            if (comps[k].On) comps[k].Arrange();
         var kids = n.Children;
         for (int i = 0; i < kids.Count; i++) Layout(kids[i]);
     }

@@ -9,11 +9,23 @@ public interface IBackend
     IRenderer Renderer { get; }
     IAudioDevice Audio { get; }
 
+    /// <summary>Where the game's warnings and errors are written.</summary>
+    Log Log { get; }
+
     /// <summary>Appends the input and window events that arrived since the last call.</summary>
     void Poll(List<InputEvent> events);
 
     /// <summary>Opens an address with the system's link handler (never through a shell).</summary>
     void OpenLink(string url);
+
+    /// <summary>
+    /// Opens the desktop's mail composer with a subject, a body and an optional file attached;
+    /// false when there is none to open.
+    /// </summary>
+    bool ComposeMail(string subject, string body, string? attachment);
+
+    /// <summary>Puts text on the system clipboard.</summary>
+    void SetClipboardText(string text);
 
     void Vibrate();
 

@@ -155,25 +155,27 @@ public sealed class PointerDispatcher
         _hits.Clear();
         Vector2 world = Canvas.ToWorld(canvas);
         var roots = _host.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], world);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], WorldTransform.Identity, 1f, world);
     }
 
-    private void Collect(Node n, Vector2 world)
+    // Skips exactly what the drawer skips (the shared presence rule), and subtrees that block touches.
+    private void Collect(Node n, in WorldTransform parent, float alpha, Vector2 point)
     {
-        if (!n.ActiveSelf || n.IsDestroyed) return;
+        if (!Presence.Enter(n, ref alpha)) return;
+        var world = parent.Child(n);
         var comps = n.Components;
         bool takes = false;
+        bool? inside = null;
         for (int k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-            if (c is CanvasGroup { Interactable: false, Enabled: true }) return;
-            if (c is PageView pv && !n.ContainsWorldPoint(world) && pv.ClipsChildren) return;
-            if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
-                or IDragHandler or IEndDragHandler or IPointerEnterHandler or PointerBlocker)
-                takes = true;
+            if (!c.On) continue;
+            if (c.BlocksPointer) return;
+            if (c.ClipsSubtree && !(inside ??= world.Contains(n.Size, point))) return;
+            takes |= c.TakesPointer;
         }
-        if (takes && n.ContainsWorldPoint(world)) _hits.Add(n);
+        if (takes && (inside ?? world.Contains(n.Size, point))) _hits.Add(n);
         var children = n.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], world);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], world, alpha, point);
     }
 }

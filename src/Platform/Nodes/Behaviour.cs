@@ -25,6 +25,11 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>The host this behaviour's node belongs to.</summary>
+    public GameHost Host => NodeOrNull?.Host ?? GameHost.Current;
+
+    internal override bool On => _enabled;
+
     public bool IsActiveAndEnabled => _enabled && NodeOrNull is { } n && n.ActiveInHierarchy && !IsGone;
 
     protected override void OnAttached()
@@ -63,17 +68,17 @@ public abstract class Behaviour : Component
 
     // --- routines and timed calls ---------------------------------------------------------
 
-    public Routine StartCoroutine(IEnumerator routine) => GameHost.Current.Routines.Start(this, routine);
+    public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
-    public void StopAllCoroutines() => GameHost.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => Host.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, known by its method name.</summary>
     public void Invoke(Action action, float delay) =>
-        GameHost.Current.Timers.Invoke(this, action.Method.Name, action, delay);
+        Host.Timers.Invoke(this, action.Method.Name, action, delay);
 
-    public void CancelInvoke(Action action) => GameHost.Current.Timers.Cancel(this, action.Method.Name);
+    public void CancelInvoke(Action action) => Host.Timers.Cancel(this, action.Method.Name);
 
-    public void CancelInvoke() => GameHost.Current.Timers.Cancel(this, null);
+    public void CancelInvoke() => Host.Timers.Cancel(this, null);
 
-    public bool IsInvoking(Action action) => GameHost.Current.Timers.IsPending(this, action.Method.Name);
+    public bool IsInvoking(Action action) => Host.Timers.IsPending(this, action.Method.Name);
 }

@@ -13,6 +13,8 @@ public abstract class Component
     internal void Attach(Node node)
     {
         _node = node;
+        TakesPointer = this is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
+            or IDragHandler or IEndDragHandler or IPointerEnterHandler or PointerBlocker;
         OnAttached();
     }
 
@@ -22,4 +24,37 @@ public abstract class Component
     internal void RequestRedraw() => _node?.Changed();
 
     internal virtual void Destroyed() { }
+
+    // --- what the host's passes ask of a component ------------------------------------------
+    // Each control answers for itself, so a new control is one new file.
+
+    /// <summary>Switched on (a behaviour's enabled switch); a component that is off takes no part in the passes.</summary>
+    internal virtual bool On => true;
+
+    /// <summary>Takes some kind of pointer event (set once, when attached).</summary>
+    internal bool TakesPointer { get; private set; }
+
+    /// <summary>Opacity this component lays over its subtree.</summary>
+    internal virtual float Opacity => 1f;
+
+    /// <summary>Drawing and pointer hits of the children stay inside the node's rectangle.</summary>
+    internal virtual bool ClipsSubtree => false;
+
+    /// <summary>The subtree takes no pointer events.</summary>
+    internal virtual bool BlocksPointer => false;
+
+    /// <summary>Multiplies the tint of the node's graphics (a pressed or greyed button).</summary>
+    internal virtual void ApplyTint(ref Color tint) { }
+
+    /// <summary>Drawn under the node's graphics (a shadow).</summary>
+    internal virtual void DrawUnder(IRenderer r, in DrawSpot spot) { }
+
+    /// <summary>The node's own picture, tinted by the node's state.</summary>
+    internal virtual void DrawBody(IRenderer r, in DrawSpot spot, Color stateTint) { }
+
+    /// <summary>Drawn over the node's graphics, under its children (a hover light).</summary>
+    internal virtual void DrawOver(IRenderer r, in DrawSpot spot) { }
+
+    /// <summary>The layout pass: place the node's children.</summary>
+    internal virtual void Arrange() { }
 }

@@ -29,16 +29,16 @@ public sealed partial class Node
         set { if (_size != value) { _size = value; Changed(); } }
     }
 
+    /// <summary>The node's place on the canvas plane, worked out from the root down.</summary>
+    internal WorldTransform World => (_parent?.World ?? WorldTransform.Identity).Child(this);
+
     public Vector3 Euler
     {
-        get => _parent == null ? _localEuler : _parent.Euler + _localEuler;
+        get => World.Euler;
         set => LocalEuler = _parent == null ? value : value - _parent.Euler;
     }
 
-    public Vector3 WorldScale
-    {
-        get => _parent == null ? _localScale : _parent.WorldScale * _localScale;
-    }
+    public Vector3 WorldScale => World.Scale;
 
     /// <summary>
     /// World position: the parent's scale, its edge-on turns (|cos| of x and y) and its rotation
@@ -46,18 +46,13 @@ public sealed partial class Node
     /// </summary>
     public Vector2 Position
     {
-        get
-        {
-            if (_parent == null) return _localPosition;
-            Vector3 pe = _parent.Euler;
-            return _parent.Position + RotateZ(_localPosition * Projected(_parent.WorldScale, pe), pe.Z);
-        }
+        get => World.Position;
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            Vector3 pe = _parent.Euler;
-            Vector2 rel = RotateZ(value - _parent.Position, -pe.Z);
-            Vector2 s = Projected(_parent.WorldScale, pe);
+            var p = _parent.World;
+            Vector2 rel = RotateZ(value - p.Position, -p.Euler.Z);
+            Vector2 s = Projected(p.Scale, p.Euler);
             LocalPosition = new Vector2(Unscale(rel.X, s.X), Unscale(rel.Y, s.Y));
         }
     }
@@ -65,26 +60,17 @@ public sealed partial class Node
     public void SetLocalScale(float uniform) => LocalScale = new Vector3(uniform, uniform, uniform);
 
     /// <summary>Is a world point inside this node's drawn rectangle (rotation and edge-on turn included)?</summary>
-    public bool ContainsWorldPoint(Vector2 world)
-    {
-        Vector2 half = DrawnSize() / 2;
-        Vector2 rel = RotateZ(world - Position, -Euler.Z);
-        return MathF.Abs(rel.X) <= half.X && MathF.Abs(rel.Y) <= half.Y;
-    }
+    public bool ContainsWorldPoint(Vector2 world) => World.Contains(_size, world);
 
     /// <summary>The rectangle's size on the canvas: world scale, then |cos| of the x and y turns.</summary>
-    public Vector2 DrawnSize()
-    {
-        Vector2 s = Projected(WorldScale, Euler);
-        return new Vector2(MathF.Abs(_size.X * s.X), MathF.Abs(_size.Y * s.Y));
-    }
+    public Vector2 DrawnSize() => World.DrawnSize(_size);
 
     /// <summary>Converts a world point into this node's local space (its own rotation, turn and scale undone).</summary>
     public Vector2 WorldToLocal(Vector2 world)
     {
-        Vector3 e = Euler;
-        Vector2 rel = RotateZ(world - Position, -e.Z);
-        Vector2 s = Projected(WorldScale, e);
+        var w = World;
+        Vector2 rel = RotateZ(world - w.Position, -w.Euler.Z);
+        Vector2 s = Projected(w.Scale, w.Euler);
         return new Vector2(Unscale(rel.X, s.X), Unscale(rel.Y, s.Y));
     }
 

@@ -218,6 +218,20 @@ public sealed partial class Node
     /// <summary>Set by the host for the roots it owns, which are active without a parent.</summary>
     internal bool IsRoot { get; set; }
 
+    /// <summary>The host of a root node.</summary>
+    internal GameHost? RootHost { get; set; }
+
+    /// <summary>The host whose tree this node is in; null while it is not in one.</summary>
+    public GameHost? Host
+    {
+        get
+        {
+            Node n = this;
+            while (n._parent != null) n = n._parent;
+            return n.RootHost;
+        }
+    }
+
     private void MarkDestroyed()
     {
         IsDestroyed = true;

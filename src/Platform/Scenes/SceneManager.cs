@@ -29,13 +29,15 @@ public sealed class SceneManager
         _pending = name;
     }
 
-    internal void ApplyPending()
+    /// <summary>Builds the requested scene; true when one was built.</summary>
+    internal bool ApplyPending()
     {
-        if (_pending == null) return;
+        if (_pending == null) return false;
         string name = _pending;
         _pending = null;
         _host.ReplaceSceneRoot(name, _builders[name]);
         Current = name;
         Loaded?.Invoke(name);
+        return true;
     }
 }

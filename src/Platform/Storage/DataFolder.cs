@@ -6,7 +6,7 @@ public static class DataFolder
     /// <summary>Set this to a folder to keep the save there instead (tests, portable use).</summary>
     public const string OverrideVariable = "GINRUMMY_DATA_DIR";
 
-    public const string GameFolder = "gin-rummy";
+    public const string GameFolder = AppIdentity.Id;
 
     /// <summary>
     /// The override when set; else $XDG_DATA_HOME, else ~/.local/share (on Windows and macOS the

@@ -50,14 +50,17 @@ public sealed class TimedCalls
         return best;
     }
 
+    // A call that keeps scheduling itself at once would never let the frame end.
+    private const int MostPerPass = 10_000;
+
     internal void Run()
     {
-        // Fire in due order; calls scheduled by a call wait for the next frame.
-        int count = _entries.Count;
-        while (true)
+        // Fire in due order, calls scheduled by a call included when they are already due, so a
+        // chain of calls keeps its own times at any frame rate.
+        for (int fired = 0; fired < MostPerPass; fired++)
         {
             Entry? next = null;
-            for (int i = 0; i < count && i < _entries.Count; i++)
+            for (int i = 0; i < _entries.Count; i++)
             {
                 var e = _entries[i];
                 if (!e.Cancelled && e.Due <= _host.Now + GameHost.Epsilon && (next == null || e.Due < next.Due)) next = e;

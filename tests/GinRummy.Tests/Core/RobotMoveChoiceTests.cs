@@ -1,11 +1,9 @@
 namespace GinRummy.Tests.Core;
 
-public sealed class RobotMoveChoiceTests : IDisposable
+/// <summary>The take and throw decisions over plain lists of cards; the table's own members read the live seat.</summary>
+public sealed class RobotMoveChoiceTests
 {
-    private readonly TableScope _table = new();
     private readonly RobotMove _rm = new();
-
-    public void Dispose() => _table.Dispose();
 
     [Theory]
     [InlineData("L1 L2 L3 K4 K5 K6 L9 K9 S5 F7", "S9", 30, 12, false, "S5 F7")]   // the open card turns a pair into a set
@@ -17,22 +15,21 @@ public sealed class RobotMoveChoiceTests : IDisposable
     public void Robot_takes_the_open_card_only_when_deadwood_falls(
         string hand, string open, int before, int after, bool drawsFromDeck, string unmatchedAfter)
     {
-        _table.RobotHand = Hands.Parse(hand);
+        var robotHand = Hands.Parse(hand);
         var openCard = Hands.Card(open);
-        _table.Open = openCard;
 
         var check = new RobotMove();
-        check.MakeAllPossible(1);
+        check.MakeAllPossible(robotHand);
         Assert.Equal(before, check.DeawoodPoint(check.tmpList));
 
-        Assert.Equal(drawsFromDeck, _rm.RobotChooseCard(1));
+        Assert.Equal(drawsFromDeck, _rm.RobotChooseCard(robotHand, openCard));
 
         // The marks now describe the hand with the open card added.
         Assert.Same(openCard, _rm.tmpList[^1]);
         Assert.Equal(11, _rm.tmpList.Count);
         Assert.Equal(after, _rm.DeawoodPoint(_rm.tmpList));
         Assert.Equal(unmatchedAfter, Hands.Text(_rm.RoboCards));
-        Assert.Equal(10, _table.RobotHand.Count);
+        Assert.Equal(10, robotHand.Count);
     }
 
     [Theory]
@@ -40,9 +37,25 @@ public sealed class RobotMoveChoiceTests : IDisposable
     [InlineData(true)]
     public void Robot_draws_from_the_deck_when_no_open_card_is_shown(bool playScreen)
     {
-        if (!playScreen) PlayUI.Inst = null;
-        _table.RobotHand = Hands.Parse("L9 K9 S5");
+        using var table = new TableScope(playScreen);
+        table.RobotHand = Hands.Parse("L9 K9 S5");
         Assert.True(_rm.RobotChooseCard(1));
+        Assert.True(_rm.RobotChooseCard(Hands.Parse("L9 K9 S5"), null));
+    }
+
+    [Fact]
+    public void The_tables_take_decision_reads_the_robot_seat_and_the_open_card()
+    {
+        using var table = new TableScope();
+        table.RobotHand = Hands.Parse("L1 L2 L3 K4 K5 K6 L9 K9 S5 F7");
+        var open = Hands.Card("S9");
+        table.Open = open;
+        Assert.False(_rm.RobotChooseCard(1));
+        Assert.Same(open, _rm.tmpList[^1]);
+        Assert.Equal(10, table.RobotHand.Count);
+
+        _rm.MakeAllPossible(1);
+        Assert.Equal("L9", Hands.Short(_rm.backCard()));
     }
 
     [Theory]
@@ -55,13 +68,12 @@ public sealed class RobotMoveChoiceTests : IDisposable
     [InlineData("L11 L12 L13 K9 K10 K11 S1 S2 S3 S4 S5", "S5", 10, 0)]
     public void Robot_throws_its_highest_unmatched_card(string hand, string thrown, int left, int deadwoodLeft)
     {
-        _table.RobotHand = Hands.Parse(hand);
-        _rm.MakeAllPossible(1);
+        var robotHand = Hands.Parse(hand);
 
-        var card = _rm.backCard();
+        var card = _rm.backCard(robotHand);
 
         Assert.Equal(thrown, Hands.Short(card));
-        Assert.Contains(card, _table.RobotHand);
+        Assert.Contains(card, robotHand);
         Assert.Equal(left, _rm.tmpList.Count);
         Assert.Equal(deadwoodLeft, _rm.DeawoodPoint(_rm.tmpList));
         Assert.Equal(_rm.RoboCards.Sum(c => c.deadwoodValue), deadwoodLeft);
@@ -70,8 +82,7 @@ public sealed class RobotMoveChoiceTests : IDisposable
     [Fact]
     public void Robot_with_no_cards_has_nothing_to_throw()
     {
-        _rm.MakeAllPossible(1);
-        Assert.Throws<InvalidOperationException>(() => _rm.backCard());
+        Assert.Throws<InvalidOperationException>(() => _rm.backCard(new List<CARD>()));
     }
 
     [Theory]
@@ -83,9 +94,14 @@ public sealed class RobotMoveChoiceTests : IDisposable
     public void Eleven_cards_count_without_their_discard_candidate(string hand, string candidate, int deadwood)
     {
         var cards = Hands.Parse(hand);
-        PlayUI.Inst!._tmp_card = "earlier";
         _rm.MakeAllRoboPossibleSequence(cards);
 
+        Assert.Equal(deadwood, _rm.AfterCardTakeDeawoodPoint(cards, out var discard));
+        Assert.Equal(candidate == "earlier" ? null : candidate, discard is null ? null : Hands.Short(discard));
+
+        // The table's count names the candidate on the play screen, and leaves it when there is none.
+        using var table = new TableScope();
+        PlayUI.Inst!._tmp_card = "earlier";
         Assert.Equal(deadwood, _rm.AfterCardTakeDeawoodPoint(cards));
         var named = candidate == "earlier" ? candidate : Hands.Card(candidate).card_name;
         Assert.Equal(named, PlayUI.Inst._tmp_card);
@@ -94,7 +110,7 @@ public sealed class RobotMoveChoiceTests : IDisposable
     [Fact]
     public void Discard_candidate_count_works_without_a_play_screen()
     {
-        PlayUI.Inst = null;
+        using var table = new TableScope(withPlayScreen: false);
         var cards = Hands.Parse("L1 L2 L3 K4 K5 K6 K7 K8 S11 F5 S2");
         _rm.MakeAllRoboPossibleSequence(cards);
         Assert.Equal(7, _rm.AfterCardTakeDeawoodPoint(cards));

@@ -4,12 +4,8 @@ namespace GinRummy.Tests.Core;
 /// Every operation on thousands of seeded random hands of 0 to 11 cards, drawn from one shared deck
 /// so that marks left by an earlier hand would show up as faults.
 /// </summary>
-public sealed class RobotMovePropertyTests : IDisposable
+public sealed class RobotMovePropertyTests
 {
-    private readonly TableScope _table = new();
-
-    public void Dispose() => _table.Dispose();
-
     [Fact]
     public void Random_hands_are_marked_consistently_and_every_choice_fits_the_marks()
     {
@@ -39,41 +35,37 @@ public sealed class RobotMovePropertyTests : IDisposable
 
     private static void CheckDiscardCandidate(RobotMove rm, List<CARD> hand, string at)
     {
-        PlayUI.Inst!._tmp_card = "-";
-        int rest = rm.AfterCardTakeDeawoodPoint(hand);
+        int rest = rm.AfterCardTakeDeawoodPoint(hand, out var discard);
         var unmatched = rm.RoboCards;
         if (unmatched.Count == 0)
         {
-            Assert.Equal((0, "-"), (rest, PlayUI.Inst._tmp_card));
+            Assert.Equal((0, null), (rest, discard));
             return;
         }
-        var candidate = unmatched.Single(c => c.card_name == PlayUI.Inst._tmp_card);
+        var candidate = unmatched.Single(c => c == discard);
         Assert.True(candidate.card_value == unmatched.Max(c => c.card_value), at);
         Assert.Equal(rm.DeawoodPoint(hand) - candidate.deadwoodValue, rest);
     }
 
-    private void CheckTakeDecision(List<CARD> hand, CARD open, string at)
+    private static void CheckTakeDecision(List<CARD> hand, CARD open, string at)
     {
         var probe = new RobotMove();
         probe.MakeAllRoboPossibleSequence(hand);
         int before = probe.DeawoodPoint(hand);
 
-        _table.RobotHand = new List<CARD>(hand);
-        _table.Open = open;
         var rm = new RobotMove();
-        bool draw = rm.RobotChooseCard(1);
+        bool draw = rm.RobotChooseCard(new List<CARD>(hand), open);
 
         Assert.Equal([.. hand, open], rm.tmpList);
         AssertMarks(rm.tmpList, at + " + " + Hands.Short(open));
         Assert.Equal(rm.DeawoodPoint(rm.tmpList) >= before, draw);
     }
 
-    private void CheckThrow(List<CARD> hand, string at)
+    private static void CheckThrow(List<CARD> hand, string at)
     {
         if (hand.Count == 0) return;
-        _table.RobotHand = new List<CARD>(hand);
         var rm = new RobotMove();
-        rm.MakeAllPossible(1);
+        rm.MakeAllPossible(new List<CARD>(hand));
         var unmatched = rm.RoboCards.ToList();
 
         var thrown = rm.backCard();

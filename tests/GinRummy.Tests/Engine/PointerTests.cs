@@ -61,6 +61,9 @@ public class PointerTests
     [InlineData("top control disabled", "under")]
     [InlineData("top group not interactable", "under")]
     [InlineData("blocker above both", "none")]
+    [InlineData("top group faded out", "under")]
+    [InlineData("faded-out popup above both", "over")]
+    [InlineData("half-faded popup above both", "none")]
     [InlineData("dispatcher off", "none")]
     [InlineData("event system switched off", "none")]
     public void Touches_skip_what_cannot_take_them(string situation, string expected)
@@ -79,6 +82,15 @@ public class PointerTests
             case "top group not interactable": group.AddComponent<CanvasGroup>().Interactable = false; break;
             case "blocker above both":
                 new Node("shade", h.Host.SceneRoot) { Size = new Vector2(400, 400) }.AddComponent<PointerBlocker>();
+                break;
+            case "top group faded out": group.AddComponent<CanvasGroup>().Alpha = 0; break;
+            case "faded-out popup above both" or "half-faded popup above both":
+                // A popup's backdrop stops touches while it shows; faded to nothing, it is not there.
+                var popup = new Node("popup", h.Host.SceneRoot);
+                popup.AddComponent<CanvasGroup>().Alpha = situation.StartsWith("half") ? 0.5f : 0f;
+                var backdrop = new Node("backdrop", popup) { Size = new Vector2(400, 400) };
+                backdrop.AddComponent<Image>();
+                backdrop.AddComponent<PointerBlocker>();
                 break;
             case "dispatcher off": h.Host.Pointer.Enabled = false; break;
             case "event system switched off": events.SetActive(false); break;

@@ -163,4 +163,48 @@ public class RoutineTests
         Assert.DoesNotContain(owner.Log, l => l.StartsWith("Ring"));
         Assert.Equal(0, h.Host.Timers.Count);
     }
+
+    /// <summary>Calls itself again at fixed times, as the deal lays one card after another.</summary>
+    private sealed class Chain : Behaviour
+    {
+        public double Spacing;
+        public int Left;
+        public double NextDue;
+        public readonly List<double> FiredAt = new();
+        public void Go()
+        {
+            NextDue = Host.Now;
+            Step();
+        }
+        public void Step()
+        {
+            FiredAt.Add(Host.Now);
+            if (--Left <= 0) return;
+            NextDue += Spacing;
+            Invoke(Step, (float)Math.Max(0, NextDue - Host.Now));
+        }
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(20)]
+    public void A_call_scheduled_by_a_call_for_a_time_already_reached_runs_in_the_same_pass(int fps)
+    {
+        var h = new HeadlessHost();
+        var chain = new Node("dealer", h.Host.SceneRoot).AddComponent<Chain>();
+        chain.Spacing = 0.02;
+        chain.Left = 20;
+        h.Host.Step();
+        chain.Go();
+        double start = h.Now;
+        for (int i = 0; i < fps && chain.Left > 0; i++)
+        {
+            h.Clock.Advance(1.0 / fps);
+            h.Host.Step();
+        }
+        Assert.Equal(20, chain.FiredAt.Count);
+        // The whole chain takes its own 0.38 s, give or take one frame, at any frame rate.
+        Assert.InRange(chain.FiredAt[^1] - start, 0.38 - 1e-6, 0.38 + 1.0 / fps + 1e-6);
+    }
 }

@@ -72,4 +72,35 @@ public class SceneTests
         h.Step();
         Assert.True(h.Host.Pointer.Enabled);
     }
+
+    /// <summary>Gives its image its picture in its first update, as a screen's controller does.</summary>
+    private sealed class Dresser : Behaviour
+    {
+        public Sprite Picture = null!;
+        protected override void Start() => Node.GetComponent<Image>()!.Sprite = Picture;
+    }
+
+    [Fact]
+    public void A_new_scene_is_drawn_only_after_its_first_update_so_no_frame_shows_an_image_without_its_picture()
+    {
+        var h = new HeadlessHost();
+        var felt = new Sprite("felt", "felt.png", 1280, 720);
+        h.Host.Scenes.Register("Playing", root =>
+        {
+            var bg = new Node("BG", root) { Size = new Vector2(1280, 720) };
+            bg.AddComponent<Image>();
+            bg.AddComponent(new Dresser { Picture = felt });
+        });
+        h.Step();
+        h.Host.Scenes.Load("Playing");
+        var drawn = new List<IReadOnlyList<DrawCall>>();
+        for (int i = 0; i < 5; i++)
+        {
+            h.Step();
+            if (h.Host.LastFrameDrawn) drawn.Add(h.Backend.HeadlessRenderer.LastFrame.ToList());
+        }
+        var frame = Assert.Single(drawn);
+        var call = Assert.Single(frame);
+        Assert.Equal(felt, call.Sprite);
+    }
 }

@@ -24,6 +24,9 @@ public class ContentTests
     [InlineData("roster empty", "robots.json", "empty")]
     [InlineData("roster json", "robots.json", "not valid JSON")]
     [InlineData("sound", "Sfx_4.wav", "missing")]
+    [InlineData("links missing", "links.json", "missing")]
+    [InlineData("links address", "links.json", "\"storeLink\" must be an http or https address")]
+    [InlineData("links text", "links.json", "\"shareText\" must be a non-empty string")]
     public void Broken_content_stops_the_start_naming_the_file(string breakage, string named, string says)
     {
         using var a = new TestAssets();
@@ -43,6 +46,9 @@ public class ContentTests
             case "roster empty": a.Write("Data/robots.json", "[]"); break;
             case "roster json": a.Write("Data/robots.json", "[{"); break;
             case "sound": a.Delete("Sounds/Sfx_4.wav"); break;
+            case "links missing": a.Delete("Data/links.json"); break;
+            case "links address": a.Write("Data/links.json", """{"storeLink":"file:///etc/passwd","moreGamesLink":"https://a.test","shareText":"x"}"""); break;
+            case "links text": a.Write("Data/links.json", """{"storeLink":"https://a.test","moreGamesLink":"https://a.test","shareText":""}"""); break;
         }
         var ex = Assert.Throws<ContentException>(() => a.Load());
         Assert.Contains(named, ex.Message);

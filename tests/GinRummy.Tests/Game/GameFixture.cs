@@ -5,11 +5,13 @@ namespace GinRummy.Tests.Game;
 /// <summary>The game booted on the headless host with the test assets; the first frame has run.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(MemoryStore? store = null, int seed = 7)
+    /// <param name="services">Sets stand-ins for the outside services (<see cref="HostServices"/>) before the game boots.</param>
+    public GameFixture(MemoryStore? store = null, int seed = 7, Action<GameHost>? services = null)
     {
         Assets = new TestAssets();
         Store = store ?? new MemoryStore();
         Host = new HeadlessHost(Store, seed);
+        services?.Invoke(Host.Host);
         GS.TempFolder = Assets.Root;
         Gs = GameApp.Boot(Host.Host, Assets.Load());
         Host.Step();

@@ -112,6 +112,21 @@ public class GameStateTests
         Assert.Same(seat, Assert.Single(f.Gs.roboDetails));
     }
 
+    [Fact]
+    public void Every_new_match_against_a_roster_of_one_seats_that_robot_with_its_name_and_avatar()
+    {
+        using var f = new GameFixture();
+        f.Gs.BaseXmlFile = """[{"id":3,"un":"Solo"}]""";
+        f.Gs.ReInitRobot();
+        for (int match = 0; match < 3; match++)
+        {
+            f.Gs.LoadPlayScene();
+            var seat = Assert.Single(f.Gs.roboDetails);
+            Assert.Equal((3, "Solo", "U_3"), (seat._detail.userId, seat._detail.username, seat.playerProPic?.Name));
+            f.Host.Step();
+        }
+    }
+
     [Theory]
     [InlineData(40, true)]   // more robots than avatars: a random U_1 … U_11
     [InlineData(3, true)]

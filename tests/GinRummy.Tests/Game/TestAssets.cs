@@ -25,6 +25,7 @@ public sealed class TestAssets : IDisposable
         Png("Splash/Splash.png", 1280, 720);
         for (int i = 0; i < 5; i++) Write($"Sounds/Sfx_{i}.wav", "RIFF");
         Write("Sounds/Deal.wav", "RIFF");
+        Write("Data/links.json", """{"storeLink":"https://store.test/gin","moreGamesLink":"https://store.test/more","shareText":"Play with me"}""");
         Write("Data/robots.json", """[{"id":1,"un":"Mara"},{"id":2,"un":"Tobin"},{"id":3,"un":"Ines"}]""");
     }
 

@@ -31,6 +31,10 @@ internal sealed partial class GameProcess : IDisposable
     public static GameProcess Start(string display, string dataDir, params string[] args) =>
         Start(display, dataDir, Executable(), new Dictionary<string, string?>(), args);
 
+    /// <summary>Starts the program with extra environment variables.</summary>
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string> env, string display, string dataDir, params string[] args) =>
+        Start(display, dataDir, Executable(), env.ToDictionary(kv => kv.Key, kv => (string?)kv.Value), args);
+
     /// <summary>A program at <paramref name="exe"/> (a copy with altered content, say), with more environment.</summary>
     public static GameProcess Start(string display, string dataDir, string exe, IReadOnlyDictionary<string, string?> env, params string[] args)
     {

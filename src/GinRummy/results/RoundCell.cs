@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>
+/// One side's row on the round result screen: name, avatar, match total, the hand laid out meld
+/// by meld with the unmatched cards last, and a deadwood counter fed by the flying value badges.
+/// </summary>
+public sealed partial class RoundCell : Behaviour
+{
+    public Label playerName = null!;
+    public Label playerDeadwood = null!;
+    public Label totalPoint = null!;
+    public Image playerPic = null!;
+    public Node cardsParent = null!;
+    public Node _deadwoodRef = null!;
+    public Node youTag = null!;
+    public Node knockTag = null!;
+    public Node ginTag = null!;
+    public CanvasGroup deadwoodRefBg = null!;
+    public TablePlayerInfo _info = new();
+    public bool isLocalUser;
+    public List<RoundCardCell> _Cards = new();
+    public bool addDummy;
+    public long deadwood;
+    public bool first;
+
+    /// <summary>The robot's row: its name, picture and total, then its hand.</summary>
+    public void SetPlayerDetail()
+    {
+        playerName.Text = _info._detail.username;
+        playerPic.Sprite = _info.playerProPic;
+        totalPoint.Text = _info.playertotalPoint.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetCards(_info.player_cards);
+    }
+
+    public void SetCards(List<CARD> cards) => StartCoroutine(ShowCardAndDeadwood(cards));
+
+    /// <summary>
+    /// Melds first, highest meld number first and each by value; unmatched cards last. Sorts the
+    /// list in place; ties keep their hand order.
+    /// </summary>
+    public static void DisplayOrder(List<CARD> cards)
+    {
+        var ordered = cards.OrderByDescending(c => c.group_no).ThenBy(c => c.card_value).ToList();
+        cards.Clear();
+        cards.AddRange(ordered);
+    }
+
+    /// <summary>Lays the hand out card by card, then flies the unmatched values into the counter.</summary>
+    public IEnumerator ShowCardAndDeadwood(List<CARD> cards)
+    {
+        DisplayOrder(cards);
+        yield return Wait.Seconds(0.2f);
+        var template = GS.Inst.roundcardPrefeb;
+        if (template == null) yield break;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            bool unmatched = card.group_no < 0;
+            if (unmatched && !addDummy)
+            {
+                addDummy = true;
+                // A gap between the melds and the unmatched cards, when there are melds before them.
+                if (i > 0)
+                    for (int k = 0; k < 2; k++)
+                    {
+                        var blank = (RoundCardCell)template.Instantiate(cardsParent);
+                        blank.Node.Name = "Gap";
+                        blank.card_img.Enabled = false;
+                        blank.Node.SetLocalScale(1);
+                    }
+            }
+            var cell = (RoundCardCell)template.Instantiate(cardsParent);
+            cell._card = card;
+            cell.card_img.Sprite = card.card_sprite;
+            if (unmatched)
+            {
+                cell.deadwoodPoint.Text = card.deadwoodValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                cell.deadwoodObj.SetLocalScale(1);
+            }
+            else
+            {
+                var tints = PlayUI.Inst?.seqColor;
+                if (tints is { Length: >= 2 }) cell.card_img.Color = tints[card.group_no % 2];
+                cell.deadwoodObj.SetLocalScale(0);
+            }
+            cell.Node.ScaleTo(1f, 0.2f);
+            yield return Wait.Seconds(0.2f);
+            _Cards.Add(cell);
+        }
+        yield return Wait.Seconds(0.5f);
+        foreach (var cell in _Cards)
+        {
+            if (cell.deadwoodObj.LocalScale.X < 1) continue;
+            cell.MoveTowardTarget(_deadwoodRef.Position, 0.4f);
+            StartCoroutine(CollectcardDeadwood(cell._card.deadwoodValue, 0.4f));
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.5f);
+        if (PlayUI.Inst is { } play) play.resultCount += 1;
+        first = false;
+    }
+
+    /// <summary>
+    /// Adds one card's value at once and shows the running sum when its badge lands, so the counter
+    /// runs a little ahead of the landings and ends on the full sum.
+    /// </summary>
+    public IEnumerator CollectcardDeadwood(long value, float time)
+    {
+        if (!first)
+        {
+            first = true;
+            _deadwoodRef.ScaleTo(1f, 0.4f);
+        }
+        deadwood += value;
+        yield return Wait.Seconds(time);
+        playerDeadwood.Text = GS.FormatNumber(deadwood);
+    }
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>
+/// The round result screen: one row per side, the hands counted, then the round decided (spade
+/// doubling, undercut, winner), the points moved and the bonus shown; then the next round or the
+/// end of the match.
+/// </summary>
+public sealed partial class RoundUI : PopupUI
+{
+    public static RoundUI? Inst;
+
+    public Node cellParent = null!;
+    public Template<RoundCell> roundCellPrefeb = null!;
+    public Label titleTxt = null!;
+    public Label totalPointLbl = null!;
+    public Node nextRoundObj = null!;
+    public Node resultObj = null!;
+    public int declareDeadwood;
+    public Template<Behaviour>? _sparkPrefeb;
+    public Node _sparkParent = null!;
+    public bool isGin;
+    public bool isUndercut;
+    public List<RoundCell> tmpList = new();
+    public int declareIndex;
+    public RoundCell? _targetCell;
+
+    /// <summary>How this round scores, known once both rows are counted.</summary>
+    public RoundOutcome Outcome { get; private set; }
+
+    // Noted at opening: the table clears its spade flag before the rows are done.
+    private bool _spadeRound;
+
+    private static GS Gs => GS.Inst;
+
+    public RoundUI() : base(PopupMotion.RoundResult) { }
+
+    protected override Action<float> FadeCallback => ValueUpdateAlpha;
+
+    protected override void Awake() => Inst = this;
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        StartCoroutine(Opening());
+    }
+
+    private IEnumerator Opening()
+    {
+        var play = PlayUI.Inst;
+        declareIndex = play?.roundDeclare ?? 0;
+        _spadeRound = play?.isOklahamaSpade ?? false;
+        tmpList = new List<RoundCell>();
+        if (play != null) play.resultCount = 0;
+
+        titleTxt.Text = "Round :" + Gs.roundNumber.ToString(CultureInfo.InvariantCulture);
+        totalPointLbl.Text = "Score\n(" + Gs.betPoint.ToString(CultureInfo.InvariantCulture) + ")";
+        // The backdrop fades in by the screen's popup motion, started with it.
+        yield return Wait.Seconds(0.5f);
+        play?.EventSystemObj.SetActive(true);
+
+        for (int seat = 0; seat < 2; seat++) AddRow(seat, play);
+
+        yield return Wait.Until(() => PlayUI.Inst == null || PlayUI.Inst.resultCount >= 2);
+        Outcome = RoundScore.Score(declareIndex, tmpList[0]._info.playerDeadwood, tmpList[1]._info.playerDeadwood, _spadeRound);
+        if (_spadeRound)
+            for (int seat = 0; seat < tmpList.Count; seat++)
+            {
+                tmpList[seat]._info.playerDeadwood = Outcome.DeadwoodOf(seat);
+                tmpList[seat].playerDeadwood.Text = Outcome.DeadwoodOf(seat).ToString(CultureInfo.InvariantCulture);
+            }
+        declareDeadwood = Outcome.DeadwoodOf(declareIndex);
+        isUndercut = Outcome.IsUndercut;
+        yield return Wait.Seconds(1f);
+
+        _targetCell = tmpList[Outcome.Winner];
+        var winner = _targetCell;
+        foreach (var row in tmpList)
+        {
+            if (row == winner) continue;
+            row.MoveTowardTarget(winner.totalPoint.Node.Position, 0.5f);
+            StartCoroutine(FinaldeadWood(row, winner, 0.7f));
+            yield return Wait.Seconds(0.4f);
+        }
+        yield return Wait.Seconds(0.5f);
+        winner.MoveTargetTowardTarget(winner.totalPoint.Node.Position, 0.7f);
+        yield return Wait.Seconds(0.7f);
+        winner._info.playertotalPoint -= winner._info.playerDeadwood;
+        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
+
+        if (Outcome.Bonus != RoundBonus.None) ShowBonus(winner, Outcome.BonusCaption);
+        StartCoroutine(NewRound());
+    }
+
+    /// <summary>One row: the player's from the table's figures, the robot's on the game state's own seat record.</summary>
+    private void AddRow(int seat, PlayUI? play)
+    {
+        var row = roundCellPrefeb.Instantiate(cellParent);
+        row.Node.LocalPosition = new Vector2(0, seat == 0 ? RowGap / 2 : -RowGap / 2);
+        row._info = new TablePlayerInfo();
+        row.youTag.SetActive(seat == 0);
+        row.knockTag.SetActive(false);
+        row.ginTag.SetActive(false);
+        if (seat == 0)
+        {
+            row.playerName.Text = "You";
+            row.playerPic.Sprite = Gs.profilePic;
+            row._info.playerDeadwood = play?.userdeadwood ?? 0;
+            row._info.playertotalPoint = play?.usertotalpoint ?? 0;
+            row.totalPoint.Text = row._info.playertotalPoint.ToString(CultureInfo.InvariantCulture);
+            row.isLocalUser = true;
+            row.SetCards(play?.CurrentUsercards() ?? new List<CARD>());
+        }
+        else
+        {
+            row._info = Gs.roboDetails[0];
+            row.SetPlayerDetail();
+        }
+        if (seat == declareIndex)
+        {
+            isGin = row._info.playerDeadwood == 0;
+            (isGin ? row.ginTag : row.knockTag).SetActive(true);
+            declareDeadwood = row._info.playerDeadwood;
+        }
+        tmpList.Add(row);
+    }
+
+    private void ShowBonus(RoundCell winner, string caption)
+    {
+        if (Gs.extraPrefeb?.Instantiate(winner.Node) is ExtraPoint label)
+        {
+            label.Node.LocalPosition = new Vector2(RoundCell.CardsX + 60, 0);
+            label.pointLbl.Text = caption;
+            label.TargetAnimation(2f, RoundScore.Bonus);
+        }
+        winner._info.playertotalPoint += RoundScore.Bonus;
+        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
+    }
+
+    /// <summary>The smallest deadwood among the rows; the largest integer when there are none.</summary>
+    public static int FindMinDeadwood(List<RoundCell> rows)
+    {
+        int min = int.MaxValue;
+        foreach (var r in rows) min = Math.Min(min, r._info.playerDeadwood);
+        return min;
+    }
+
+    /// <summary>The loser's deadwood joins the winner's total once its marker has landed.</summary>
+    public IEnumerator FinaldeadWood(RoundCell init, RoundCell target, float time)
+    {
+        yield return Wait.Seconds(time);
+        target._info.playertotalPoint += init._info.playerDeadwood;
+        if (_targetCell != null) _targetCell.totalPoint.Text = GS.FormatNumber(target._info.playertotalPoint);
+    }
+
+    public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
+
+    public void OnResultBtnClick(string str)
+    {
+        Gs.PlaySFX(0);
+        if (str == "nextround") Onclose();
+    }
+
+    /// <summary>Fades the screen out; a second press while it fades does nothing.</summary>
+    public void Onclose() => onCloseScreen();
+
+    /// <summary>The table deals the next round and the screen goes.</summary>
+    public override void CloseScreen()
+    {
+        if (Node.IsDestroyed) return;
+        PlayUI.Inst?.StartRound();
+        base.CloseScreen();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>The match's last screen: win or lose caption, the player's avatar, play again or back to the menu.</summary>
+public sealed partial class WinUI : PopupUI
+{
+    public static WinUI? Inst;
+
+    public Image winLbl = null!;
+    public Sprite[] _winSprite = [];
+    public Image winProfile = null!;
+
+    /// <summary>The caption in words, on a coloured plate, when no caption picture is shipped.</summary>
+    public Label winCaption = null!;
+
+    public const string DashboardScene = "Dashboard";
+
+    private bool _leaving;
+
+    private static GS Gs => GS.Inst;
+
+    public WinUI() : base(PopupMotion.MatchResult) { }
+
+    protected override Action<float> FadeCallback => ValueUpdateAlpha;
+
+    protected override void Awake() => Inst = this;
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
+
+    public void ShowCaption(bool playerWon)
+    {
+        bool picture = winLbl.Sprite != null;
+        winCaption.Text = picture ? "" : playerWon ? "YOU WIN!" : "YOU LOSE";
+        winLbl.Color = picture ? Color.White : playerWon ? WinColor : LoseColor;
+    }
+
+    /// <summary>"play" starts another match against the same robot; "continue" goes back to the menu. One choice only.</summary>
+    public void OnWinUIBtnClick(string str)
+    {
+        Gs.PlaySFX(0);
+        if (_leaving || (str != "play" && str != "continue")) return;
+        _leaving = true;
+        float delay = Rng.Range(0.5f, 0.7f);
+        if (str == "continue") Invoke(LoadDashboard, delay);
+        else Invoke(PlayAgain, delay);
+    }
+
+    public void LoadDashboard()
+    {
+        var scenes = Host.Scenes;
+        if (!scenes.IsRegistered(DashboardScene)) scenes.Register(DashboardScene, PlaceholderDashboard.Build);
+        Gs.LoadNextLevel(DashboardScene);
+    }
+
+    private void PlayAgain() => Gs.LoadPlayAgainScene();
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>
+/// The main menu: the target score of the next match, the three variants, the profile, settings
+/// and rules popups, and the side menu with share, rate and more games.
+/// </summary>
+public sealed partial class DashboardUI : Behaviour
+{
+    public const string SceneName = "Dashboard";
+
+    /// <summary>Where the side menu rests when shown and when hidden, in its anchor's space.</summary>
+    public static readonly Vector2 MenuShown = new(0, -50), MenuHidden = new(0, 425);
+    public const float MenuSlideSeconds = 0.4f;
+
+    public static DashboardUI? Inst;
+
+    // Editor content, wired by the menu's template.
+    public Image ProfilePic = null!;
+    public Label _bootAmount = null!;
+    public List<long> endscoreList = [50, 100, 150, 200, 250, 500];
+    public Button[] scoreBtn = [];
+    public int betTndex;
+    public Node menu = null!;
+    public bool isShowMenu;
+
+    private bool _starting;
+
+    private static GS Gs => GS.Inst;
+    private IKeyValueStore Store => Host.Store;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        betTndex = Store.GetInt("betTndex", 1);
+        // The list may have changed since the position was stored: keep it on the list.
+        betTndex = Math.Clamp(betTndex, 0, endscoreList.Count - 1);
+        ProfilePic.Sprite = Gs.profilePic;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    /// <summary>The menu's first frame: maybe the rate prompt, the launch day, the selector.</summary>
+    protected override void Start()
+    {
+        if (!Gs.fromSplash && Rng.Range(0, 100) <= 14 && !Store.HasKey("rate"))
+        {
+            GS.AnalyticsCustomeEvents("RateUs");
+            OpenRatePrompt();
+        }
+        Gs.fromSplash = false;
+        if (TimerController.Inst is { } timers && timers.isAbleToCollect())
+        {
+            Store.SetString("LaunchDate", timers.NowText());
+            Save();
+        }
+        UpdateBtn();
+    }
+
+    /// <summary>Refreshes the target selector and stores its position.</summary>
+    public void UpdateBtn()
+    {
+        scoreBtn[0].Interactable = betTndex != 0;
+        scoreBtn[1].Interactable = betTndex != endscoreList.Count - 1;
+        _bootAmount.Text = endscoreList[betTndex].ToString(CultureInfo.InvariantCulture);
+        Store.SetInt("betTndex", betTndex);
+        Save();
+    }
+
+    /// <summary>The target selector's buttons: "next" and "back".</summary>
+    public void OnScoreBtnClick(string str)
+    {
+        Gs.PlaySFX(0);
+        // A disabled end never moves the position off the list, whatever sends the command.
+        if (str == "next" && betTndex < endscoreList.Count - 1) betTndex += 1;
+        else if (str == "back" && betTndex > 0) betTndex -= 1;
+        UpdateBtn();
+    }
+
+    /// <summary>Every other button of the menu; each command is reported once it is handled.</summary>
+    public void OnDashboardBtnClick(string str)
+    {
+        Gs.PlaySFX(0);
+        switch (str)
+        {
+            case "straight":
+            case "ginrummy":
+            case "oklahoma":
+                StartMatch(Enum.Parse<GameMode>(str));
+                break;
+            case "profile": Gs.OpenProfile(Node, () => ProfilePic.Sprite = Gs.profilePic); break;
+            case "setting": Gs.OpenSettings(Node); break;
+            case "rules": Gs.OpenHelp(Node); break;
+            case "menu": ShowMenu(!isShowMenu); break;
+            case "share": Share(); break;
+            case "rate": Gs.OpenLink(Gs.androidAppLink); break;
+            case "moregame": Gs.OpenMoreGames(Node); break;
+        }
+        GS.AnalyticsCustomeEvents(str.ToUpperInvariant());
+    }
+
+    /// <summary>Slides the side menu in or out.</summary>
+    public void ShowMenu(bool show)
+    {
+        isShowMenu = show;
+        menu.KillTweens();
+        // Out of sight the panel is switched off, so neither pointer nor keyboard reaches its buttons.
+        if (show) menu.SetActive(true);
+        menu.MoveLocalTo(show ? MenuShown : MenuHidden, MenuSlideSeconds)
+            .OnComplete(() => { if (!isShowMenu) menu.SetActive(false); });
+    }
+
+    /// <summary>Is a match on its way (the overlay is up and the table is due)?</summary>
+    public bool IsStarting => _starting;
+
+    private void StartMatch(GameMode mode)
+    {
+        // A second variant while the first is loading would count a second play.
+        if (_starting) return;
+        _starting = true;
+        Gs._gameMode = mode;
+        Preloader.Show();
+        Gs.betPoint = endscoreList[betTndex];
+        Invoke(LoadPlay, Rng.Range(0.6f, 0.8f));
+    }
+
+    private void LoadPlay() => Gs.LoadPlayScene();
+
+    private void OpenRatePrompt() => Gs.rateUsPrefeb?.Instantiate(Node);
+
+    private void Save()
+    {
+        try { Store.Save(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"warning: the game could not be saved: {ex.Message}");
+        }
+    }
+}

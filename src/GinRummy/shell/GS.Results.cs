@@ -1,0 +1,33 @@
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>The result screens' templates and the win counters.</summary>
+public sealed partial class GS
+{
+    /// <summary>The round result screen, its card cells, the bonus label and the win screen.</summary>
+    private void WireResults(GameContent content)
+    {
+        roundPrefeb = RoundUI.CreateTemplate(Celebration.CreateTemplate());
+        roundcardPrefeb = RoundCardCell.CreateTemplate();
+        extraPrefeb = ExtraPoint.CreateTemplate();
+        // Caption pictures are optional: without them the win screen writes its caption.
+        var win = content.Ui.GetValueOrDefault("Win");
+        var lose = content.Ui.GetValueOrDefault("Lose");
+        winPrefeb = WinUI.CreateTemplate(win != null && lose != null ? [win, lose] : []);
+        if (Environment.GetEnvironmentVariable(ResultStage.EnvVar) is { Length: > 0 } stage)
+            ResultStage.WatchScenes(GameHost.Current.Scenes, stage);
+    }
+
+    /// <summary>A match won by the player: the variant's win counter, saved at once so a crash loses nothing.</summary>
+    public void CountWin()
+    {
+        switch (_gameMode)
+        {
+            case GameMode.straight: myProfile.straightWin++; break;
+            case GameMode.ginrummy: myProfile.ginWin++; break;
+            case GameMode.oklahoma: myProfile.oklahamaWin++; break;
+        }
+        SaveData();
+    }
+}

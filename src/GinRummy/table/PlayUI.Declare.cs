@@ -1,0 +1,74 @@
+using Platform;
+
+namespace GinRummy;
+
+public sealed partial class PlayUI
+{
+    /// <summary>Seconds from a player's declaration to the result screen.</summary>
+    public const float ResultDelay = 2f;
+    /// <summary>Seconds from the result screen opening to the table being cleared.</summary>
+    public const float ClearDelay = 1f;
+    /// <summary>How long a floating label takes to reach the middle of the table.</summary>
+    public const float LabelFlight = 1.5f;
+
+    private static readonly string[] LabelTexts = ["PASS", "KNOCK", "GIN"];
+
+    /// <summary>A floating "PASS" (0), "KNOCK" (1) or "GIN" (any other) rising from seat <paramref name="index"/>.</summary>
+    public void LabelAnimate(int lblIndex, int index)
+    {
+        if (turnPrefeb == null || index < 0 || index >= backCardRef.Length) return;
+        var label = turnPrefeb.Instantiate(TempCoinParent);
+        label.turnLbl.Text = LabelTexts[lblIndex is 0 or 1 ? lblIndex : 2];
+        label.Node.Position = backCardRef[index].Position;
+        label.Node.SetLocalScale(1);
+        label.MoveTransformTarget(LabelFlight, TempCoinParent.Position);
+    }
+
+    /// <summary>Opens the round result screen as the table's last child; the table clears a second later.</summary>
+    public void RoundResult()
+    {
+        if (Gs.roundPrefeb != null) Gs.roundPrefeb.Instantiate(Node);
+        else RoundStandIn.Open(this);
+        Invoke(ClearResult, ClearDelay);
+    }
+
+    /// <summary>
+    /// Empties the table after a round: every card view, the stock, the markers and badges go; the
+    /// declaring seat stays recorded for the result screen.
+    /// </summary>
+    public void ClearResult()
+    {
+        DestroyCardViews(UserCardParent);
+        DestroyCardViews(oppoCardparent);
+        DestroyCardViews(TempCardParent);
+
+        foreach (var h in handIndicator) h.SetActive(false);
+        if (userDeadwood.Node.Parent is { } panel)
+        {
+            panel.KillTweens();
+            panel.SetLocalScale(0);
+        }
+        TurnIndication(-1);
+
+        foreach (var v in UserCards) if (!v.Node.IsDestroyed) v.Node.Destroy();
+        foreach (var v in OppoCards) if (!v.Node.IsDestroyed) v.Node.Destroy();
+        UserCards.Clear();
+        OppoCards.Clear();
+        OpenCard = null;
+
+        isOklahamaSpade = false;
+        deckObj.KillTweens();
+        deckObj.SetLocalScale(0);
+        EventSystemObj.SetActive(true);
+        _2xoklahomaObj.SetActive(false);
+    }
+
+    private static void DestroyCardViews(Node parent)
+    {
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = parent.GetChild(i);
+            if (child.GetComponent<CardCell>() != null) child.Destroy();
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+public sealed partial class PlayUI
+{
+    // The robot's pauses, in seconds: each drawn anew from its closed range.
+    public const float PassWaitMin = 1.5f, PassWaitMax = 2f;
+    public const float TakeWaitMin = 0.8f, TakeWaitMax = 1.2f;
+    public const float HandBackWaitMin = 0.8f, HandBackWaitMax = 1.2f;
+    public const float DeclareWaitMin = 3f, DeclareWaitMax = 4f;
+    public const float TakeFlight = 0.7f, ThrowFlight = 0.8f;
+    public const float OpenCardTakenScale = 0.7f, StockCardTakenScale = 0.6f;
+
+    /// <summary>
+    /// The robot's take: during the opening offer it takes the open card or passes; afterwards it
+    /// takes the open card or draws from the stock, then hands over to its throw.
+    /// </summary>
+    public IEnumerator RobotTakeCard(int index)
+    {
+        if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
+        bool isDeckCard = _roboMove.RobotChooseCard(index);
+        Console.WriteLine("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
+
+        if (!isTurnReveal && isDeckCard)
+        {
+            LabelAnimate(0, index);
+            Gs.turnNumber = (Gs.turnNumber + 1) % 2;
+            yield return Wait.Seconds(Rng.Range(PassWaitMin, PassWaitMax));
+            NextTurn();
+            yield break;
+        }
+
+        isTurnReveal = true;
+        yield return Wait.Seconds(Rng.Range(TakeWaitMin, TakeWaitMax));
+
+        CardCell view;
+        if (isDeckCard)
+        {
+            view = MoveCard(Gs.totalCards[^1], CardPlace.RobotHand, oppoCardRef[10], TakeFlight).View;
+        }
+        else
+        {
+            var open = OpenCard!;
+            open.Node.RotateTo(Vector3.Zero, 0.4f);
+            view = MoveCard(open._card, CardPlace.RobotHand, oppoCardRef[10], TakeFlight).View;
+        }
+        view.cardBtn.Enabled = false;
+        view.Node.ScaleTo(isDeckCard ? StockCardTakenScale : OpenCardTakenScale, TakeFlight).SetEase(Ease.OutExpo);
+
+        _roboMove.MakeAllPossible(Gs.turnNumber);
+        Gs.PlaySFX(2);
+        StartCoroutine(RobotThrowCard(index));
+
+        yield return Wait.Seconds(0.4f);
+        view.CloseCard();
+    }
+
+    /// <summary>
+    /// The robot's throw: its choice flies face up onto the open pile; then it goes gin, knocks,
+    /// or hands the turn back.
+    /// </summary>
+    public IEnumerator RobotThrowCard(int index)
+    {
+        CARD card = _roboMove.backCard();
+        yield return Wait.Seconds(1f);
+
+        var view = OppoCards.Find(v => v._card.card_name == card.card_name)!;
+        MoveCard(view._card, CardPlace.OpenPile, deckCardRef[1], ThrowFlight).Move.SetEase(Ease.OutExpo);
+        view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.3f).OnComplete(() => ShowOpenCardWithImage(view));
+        view.Node.ScaleTo(1f, 0.5f).SetEase(Ease.OutExpo);
+        view.cardBtn.Enabled = false;
+
+        SetDeadWood();
+        Gs.PlaySFX(2);
+
+        var seat = Gs.roboDetails[index - 1];
+        if (seat.playerDeadwood <= targetDeadwood)
+        {
+            yield return Wait.Seconds(1f);
+            int r = seat.playerDeadwood == 0 ? 0 : Rng.Range(0, 10);
+            var kind = RobotDeclaration.Decide(seat.playerDeadwood, targetDeadwood, r, Gs.myProfile.totalPlay, Gs.totalCards.Count);
+            if (kind is { } declared)
+            {
+                LabelAnimate(RobotDeclaration.LabelIndex(declared), index);
+                yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
+                DeclareROBOT(index);
+                yield break;
+            }
+        }
+
+        Gs.turnNumber = (Gs.turnNumber + 1) % 2;
+        ResetOppoCards();
+        yield return Wait.Seconds(Rng.Range(HandBackWaitMin, HandBackWaitMax));
+        NextTurn();
+    }
+
+    /// <summary>Every robot card view glides back to its slot, in hand order.</summary>
+    public void ResetOppoCards()
+    {
+        for (int i = 0; i < OppoCards.Count && i < oppoCardRef.Length; i++)
+            OppoCards[i].ClearRePosCardCell(oppoCardRef[i].Position);
+    }
+
+    /// <summary>The robot ends the round: touches off, the result screen opens, the table clears a second later.</summary>
+    public void DeclareROBOT(int index)
+    {
+        EventSystemObj.SetActive(false);
+        roundDeclare = index;
+        RoundResult();
+    }
+}

@@ -1,0 +1,46 @@
+namespace Platform;
+
+/// <summary>
+/// Routes key presses front to back over what is on screen, as pointer events go to the topmost
+/// control: the first <see cref="IKeyHandler"/> that handles a key stops it. The back key also
+/// reaches every <see cref="BackKey"/> it meets; past the first of them it goes to no other handler.
+/// </summary>
+internal sealed class KeyRouter
+{
+    private readonly GameHost _host;
+    private readonly List<Component> _queue = new();
+
+    public KeyRouter(GameHost host) => _host = host;
+
+    public void Route(Key key)
+    {
+        _queue.Clear();
+        var roots = _host.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], 1f);
+        var e = new KeyEvent(key);
+        bool backTaken = false;
+        for (int i = _queue.Count - 1; i >= 0; i--)
+        {
+            var c = _queue[i];
+            if (c is Behaviour { IsActiveAndEnabled: false }) continue;
+            if (c is BackKey back)
+            {
+                if (key != Key.Escape) continue;
+                backTaken = true;
+                back.Reached();
+            }
+            else if (!backTaken && c is IKeyHandler h && h.OnKeyDown(e)) break;
+        }
+        _queue.Clear();
+    }
+
+    private void Collect(Node n, float alpha)
+    {
+        if (!Presence.Enter(n, ref alpha)) return;
+        var comps = n.Components;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k] is IKeyHandler or BackKey) _queue.Add(comps[k]);
+        var kids = n.Children;
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i], alpha);
+    }
+}
