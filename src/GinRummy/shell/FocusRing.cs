@@ -24,7 +24,10 @@ public sealed class FocusRing : Behaviour, IKeyHandler
 
     public void Add(params Button[] buttons) => _buttons.AddRange(buttons);
 
-    public bool OnKeyDown(KeyEvent e) => HandleKey(e.Key);
+    /// <summary>On: the owner passes keys in (a popup does, and only while it shows), so the ring takes none itself.</summary>
+    public bool DrivenByOwner { get; set; }
+
+    public bool OnKeyDown(KeyEvent e) => !DrivenByOwner && HandleKey(e.Key);
 
     /// <summary>Moves or presses for the keys it knows; true when the key was one of them.</summary>
     public bool HandleKey(Key key)

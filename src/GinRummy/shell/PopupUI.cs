@@ -146,6 +146,7 @@ public abstract class PopupUI : Behaviour, IKeyHandler
         root.AddComponent<PointerBlocker>();
         if (popup.Motion.ReadsBackKey) popup._back = root.AddComponent<BackKey>();
         popup.Focus = root.AddComponent<FocusRing>();
+        popup.Focus.DrivenByOwner = true;   // a hidden resident panel must not take the screen's keys
         var bg = UiKit.Panel(root, "BlurBG", Vector2.Zero, root.Size, PopupKit.Backdrop, 0);
         popup._blurBG = bg.Node.AddComponent<CanvasGroup>();
         popup._blurBG.Alpha = 0;
