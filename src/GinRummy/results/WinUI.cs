@@ -47,6 +47,7 @@ public sealed partial class WinUI : PopupUI
         Gs.PlaySFX(0);
         if (_leaving || (str != "play" && str != "continue")) return;
         _leaving = true;
+        Preloader.Show();
         float delay = Rng.Range(0.5f, 0.7f);
         if (str == "continue") Invoke(LoadDashboard, delay);
         else Invoke(PlayAgain, delay);
@@ -54,9 +55,8 @@ public sealed partial class WinUI : PopupUI
 
     public void LoadDashboard()
     {
-        var scenes = Host.Scenes;
-        if (!scenes.IsRegistered(DashboardScene)) scenes.Register(DashboardScene, PlaceholderDashboard.Build);
-        Gs.LoadNextLevel(DashboardScene);
+        if (Host.Scenes.IsRegistered(DashboardScene)) Gs.LoadNextLevel(DashboardScene);
+        else Console.Error.WriteLine("warning: there is no main menu to go back to");
     }
 
     private void PlayAgain() => Gs.LoadPlayAgainScene();

@@ -34,7 +34,7 @@ public sealed partial class GS
     }
 
     /// <summary>The stored profile as text, whatever kind of value it was stored as.</summary>
-    private static string StoredProfileText()
+    private string StoredProfileText()
     {
         const string notText = "\0";
         string text = Store.GetString("myProfile", notText);

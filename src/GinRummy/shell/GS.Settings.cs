@@ -5,7 +5,7 @@ namespace GinRummy;
 /// <summary>The settings and the profile: read at wake, written on pause and quit.</summary>
 public sealed partial class GS
 {
-    private static IKeyValueStore Store => GameHost.Current.Store;
+    private IKeyValueStore Store => Host.Store;
 
     /// <summary>The faces of the chosen set; an unknown stored index falls back to the first set.</summary>
     public void LoadFaces()

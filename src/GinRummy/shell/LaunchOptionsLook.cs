@@ -6,7 +6,7 @@ public static class LaunchOptionsLook
     public static void Apply(GS gs, LaunchOptions o)
     {
         // A fixed seed replays the same deals: for screenshots and bug reports.
-        if (o.Seed is { } seed) Platform.Rng.Seed(seed);
+        if (o.Seed is { } seed) gs.Host.Rng.Seed(seed);
         int? theme = o.Theme is { } t && t < gs.themes.Length ? t : null;
         int? back = o.Back is { } b && b < gs.backCards.Length ? b : null;
         int? faces = o.Faces is { } f && f < gs.Content.FaceSets.Length ? f : null;
