@@ -26,6 +26,25 @@ public class ThemePopupTests
         Assert.NotNull(ThemePopup.Inst);
     }
 
+    [Fact]
+    public void Hidden_the_panel_leaves_the_keys_to_the_table_and_open_it_keeps_them()
+    {
+        using var r = new ThemeRig();
+        r.Host.Advance(3);
+        r.Host.PressKey(Key.Right);
+        Assert.Equal(0, r.Play.focusIndex);
+        r.Open();
+        r.Host.PressKey(Key.Right);
+        Assert.Equal(0, r.Play.focusIndex);
+        r.Host.PressKey(Key.Escape);                  // the back key does nothing over the panel
+        Assert.True(r.Panel.IsShown);
+        Assert.Null(r.Host.Find<AlertUI>());
+        r.Panel.onClose();
+        r.Host.Advance(0.5);
+        r.Host.PressKey(Key.Right);
+        Assert.Equal(1, r.Play.focusIndex);
+    }
+
     [Theory]
     // list, index tapped, applied at once, offer title
     [InlineData(0, 0, false, null)]           // the current entry does nothing
