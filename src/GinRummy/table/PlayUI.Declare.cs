@@ -57,8 +57,7 @@ public sealed partial class PlayUI
     /// <summary>Opens the round result screen as the table's last child; the table clears a second later.</summary>
     public void RoundResult()
     {
-        if (Gs.roundPrefeb != null) Gs.roundPrefeb.Instantiate(Node);
-        else RoundStandIn.Open(this);
+        Gs.roundPrefeb?.Instantiate(Node);
         Invoke(ClearResult, ClearDelay);
     }
 
