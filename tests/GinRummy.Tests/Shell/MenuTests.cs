@@ -179,6 +179,7 @@ public class MenuTests
         if (rated) store.SetInt("rate", 1);
         using var m = new MenuScope(store, fromSplash, new FixedDraw(draw));
         Assert.Equal(offered, m.Events.Contains("RateUs"));
+        Assert.Equal(offered, m.Host.Find<RateUs>()?.Node.Parent == m.Ui.Node);
         Assert.False(m.Gs.fromSplash);
     }
 
