@@ -36,4 +36,14 @@ public sealed class InputQueue
     }
 
     public void Clear() => _events.Clear();
+
+    /// <summary>The waiting events in short: "click 640,360", "drag 100,600 -> 730,320", "key Escape".</summary>
+    public string Describe()
+    {
+        var list = _events.ToList();
+        if (list.Count == 1) return "key " + list[0].Key;
+        var from = list[0].Position;
+        var to = list[^1].Position;
+        return list.Count == 3 ? $"click {from.X:0},{from.Y:0}" : $"drag {from.X:0},{from.Y:0} -> {to.X:0},{to.Y:0}";
+    }
 }

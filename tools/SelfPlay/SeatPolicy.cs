@@ -13,12 +13,16 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
     private readonly InputQueue _queue = new();
     private int _wait;
 
+    /// <summary>With --trace: each planned action, one line.</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>Called before each frame: sends one queued event, or plans the next action.</summary>
     public bool BeforeFrame(HeadlessHost host)
     {
         if (_queue.SendNext(host)) return true;
         if (_wait-- > 0) return false;
         Plan(host);
+        if (Trace != null && !_queue.IsEmpty) Trace(_queue.Describe());
         // Think time: often a pause, sometimes none at all (input in the middle of a flight).
         _wait = rng.NextDouble() < 0.25 ? 0 : rng.Next(2, 45);
         return _queue.SendNext(host);
@@ -53,7 +57,7 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         if (WinUI.Inst is { Node.IsDestroyed: false } win)
         {
             if (win._blurBG.Alpha < 0.9f) { if (Chance(0.2)) _queue.Click(Anywhere()); return; }
-            _queue.Click(At(host.Get(Chance(0.9) ? "PlayButton" : "ContinueButton")));
+            if (host.Find(Chance(0.9) ? "PlayButton" : "ContinueButton") is { } choice) _queue.Click(At(choice));
             return;
         }
         var play = PlayUI.Inst;
@@ -69,19 +73,21 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         else if (Chance(0.1)) Hostile(play);
     }
 
-    /// <summary>A popup in front of the screen (not the result screens), if one shows.</summary>
+    /// <summary>
+    /// The popup in front of everything (not a result screen), if one shows: the last open one in
+    /// draw order. One left beneath a result screen cannot be reached and is left alone.
+    /// </summary>
     private static PopupUI? OpenPopup(Node root)
     {
-        PopupUI? found = null;
+        PopupUI? last = null;
         void Walk(Node n)
         {
             if (!n.ActiveSelf || n.LocalScale.X == 0) return;
-            var p = n.GetComponent<PopupUI>();
-            if (p != null && p is not RoundUI && p is not WinUI && !p.IsClosing) found = p;
+            if (n.GetComponent<PopupUI>() is { IsClosing: false } p) last = p;
             foreach (var c in n.Children) Walk(c);
         }
         Walk(root);
-        return found;
+        return last is RoundUI or WinUI ? null : last;
     }
 
     private void AnswerPopup(PopupUI popup)

@@ -3,17 +3,17 @@ using System.Globalization;
 namespace GinRummy.SelfPlay;
 
 /// <summary>The command line: how many matches, which variant, the seed, and the target score.</summary>
-public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, long Target, bool Verbose)
+public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, long Target, bool Verbose, bool Trace = false)
 {
     public const string Usage =
-        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--seed S] [--target T] [--verbose]";
+        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--seed S] [--target T] [--verbose] [--trace]";
 
     public static SelfPlayOptions Parse(string[] args)
     {
         int matches = 10, seed = 1;
         long target = 100;
         var variant = GameMode.ginrummy;
-        bool verbose = false;
+        bool verbose = false, trace = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -28,10 +28,11 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                         throw new ArgumentException($"unknown variant '{v}'");
                     break;
                 case "--verbose": verbose = true; break;
+                case "--trace": trace = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new SelfPlayOptions(matches, variant, seed, target, verbose);
+        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace);
     }
 
     private static int PositiveInt(string text, string option) =>

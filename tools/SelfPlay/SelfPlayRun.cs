@@ -30,6 +30,9 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         Directory.CreateDirectory(temp);
         GS.TempFolder = temp;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        // The game's own log lines (the robot's take decision) would bury the summary.
+        var console = Console.Out;
+        Console.SetOut(TextWriter.Null);
         try
         {
             // A session ends early only on a fault or a failure; give up once that keeps happening.
@@ -38,6 +41,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         }
         finally
         {
+            Console.SetOut(console);
             try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
         }
         double ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
@@ -46,11 +50,27 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
     private void RunSession(GameContent content, int session)
     {
+        // The screens' single instances of an abandoned host must not leak into the new one.
+        PlayUI.Inst = null;
+        RoundUI.Inst = null;
+        WinUI.Inst = null;
         int seed = unchecked(options.Seed * 1_000_003 + session);
         var host = new HeadlessHost(new MemoryStore(), seed);
         var policy = new SeatPolicy(new Random(seed), options.Variant);
-        string? failure = null;
-        var watch = new Watch(host, msg => failure ??= msg);
+        if (options.Trace) policy.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} {line}");
+        // Each kind of failure counts once per round, and play goes on.
+        var seen = new HashSet<string>();
+        int seenRound = -1;
+        var watch = new Watch(host, msg =>
+        {
+            int round = GS.Inst?.roundNumber ?? 0;
+            if (round != seenRound) { seen.Clear(); seenRound = round; }
+            string kind = new string(msg.TakeWhile(c => !char.IsDigit(c)).ToArray());
+            if (!seen.Add(kind)) return;
+            _failures++;
+            Report($"session {session} round {round} at {host.Now:0.0} s: {msg}");
+        });
+        if (options.Trace) watch.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} * {line}");
         GameApp.Boot(host.Host, content, gs => GameApp.OpenTable(gs, options.Variant, options.Target));
         int startMatches = _matches, startRounds = 0;
 
@@ -68,12 +88,6 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             _matches = startMatches + watch.Matches;
             _rounds += watch.Rounds - startRounds;
             startRounds = watch.Rounds;
-            if (failure != null)
-            {
-                _failures++;
-                Report($"session {session} at {host.Now:0.0} s: {failure}");
-                break;
-            }
             if (host.Now - watch.LastProgress > StallSeconds)
             {
                 _failures++;

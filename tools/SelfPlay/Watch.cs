@@ -16,7 +16,12 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
     private AlertUI? _emptyAlert;
     private int _signature;
     private int _lastPlayer, _lastRobot;
+    private int _bookedPlayer, _bookedRobot;
     private bool _nextShown;
+    private bool _dealt;
+
+    /// <summary>With --trace: rounds and matches as they end.</summary>
+    public Action<string>? Trace { get; set; }
 
     public int Rounds { get; private set; }
     public int Matches { get; private set; }
@@ -30,12 +35,16 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         if (play != _table)
         {
             _table = play;
-            _lastPlayer = 0;
-            _lastRobot = GS.Inst.roboDetails.Count > 0 ? GS.Inst.roboDetails[0].playertotalPoint : 0;
+            _dealt = false;
+            _lastPlayer = _bookedPlayer = 0;
+            _lastRobot = _bookedRobot = GS.Inst.roboDetails.Count > 0 ? GS.Inst.roboDetails[0].playertotalPoint : 0;
             if (_lastRobot != 0 && play != null) fail($"a new match starts with the robot at {_lastRobot}");
             LastProgress = host.Now;
         }
         if (play == null) return;
+        // A new table reads as the last match's leftovers until its first round begins.
+        _dealt |= play.isDistributing;
+        if (!_dealt) return;
 
         var round = RoundUI.Inst is { Node.IsDestroyed: false } r ? r : null;
         var win = WinUI.Inst is { Node.IsDestroyed: false } w ? w : null;
@@ -48,17 +57,20 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         {
             _win = win;
             Matches++;
+            Trace?.Invoke($"match over at {_lastPlayer} to {_lastRobot}");
             LastProgress = host.Now;
             long target = GS.Inst.betPoint;
             if (Math.Max(_lastPlayer, _lastRobot) < target)
                 fail($"the match ended at {_lastPlayer} to {_lastRobot}, below the target {target}");
-            _lastRobot = 0;
+            Booked(_lastPlayer, _lastRobot);
+            _lastRobot = _bookedRobot = 0;
         }
         if (round != null && round != _round)
         {
             _round = round;
             _nextShown = false;
             Rounds++;
+            Trace?.Invoke($"round {GS.Inst.roundNumber} declared by seat {play.roundDeclare}: deadwood {play.userdeadwood} to {robot.playerDeadwood}");
             LastProgress = host.Now;
         }
         if (round != null && round.nextRoundObj.ActiveSelf && !_nextShown)
@@ -67,14 +79,17 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             long target = GS.Inst.betPoint;
             if (play.usertotalpoint >= target || robot.playertotalPoint >= target)
                 fail($"a next round is offered at {play.usertotalpoint} to {robot.playertotalPoint} with the target {target}");
+            Booked(play.usertotalpoint, robot.playertotalPoint);
+            Trace?.Invoke($"booked {play.usertotalpoint} to {robot.playertotalPoint}");
         }
 
         if (win == null)
         {
-            if (play.usertotalpoint < _lastPlayer) fail($"the player's total fell from {_lastPlayer} to {play.usertotalpoint}");
-            if (robot.playertotalPoint < _lastRobot) fail($"the robot's total fell from {_lastRobot} to {robot.playertotalPoint}");
             _lastPlayer = play.usertotalpoint;
             _lastRobot = robot.playertotalPoint;
+            // Between result screens the totals stand still.
+            if (round == null && (_lastPlayer != _bookedPlayer || _lastRobot != _bookedRobot))
+                fail($"the totals moved during a round: {_bookedPlayer} to {_bookedRobot} became {_lastPlayer} to {_lastRobot}");
         }
 
         var alert = round == null ? play.Node.GetComponentInChildren<AlertUI>() : null;
@@ -82,12 +97,12 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         {
             _emptyAlert = alert;
             Rounds++;
+            Trace?.Invoke("the stock ran out");
             LastProgress = host.Now;
         }
         if (round != null || alert != null) return;
 
         var count = play.CountCards();
-        if (count.Total == 0 && count.Faults.Count <= 1) return;     // the table has not dealt its first round yet
         if (!count.IsWhole) fail("the cards do not add up: " + count);
         if (play.isDistributing || play.roundDeclare != -1) return;
         int mine = play.UserCards.Count, theirs = robot.player_cards.Count;
@@ -95,6 +110,16 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             fail($"the player holds {mine} cards with a card {(play.cardTaken ? "" : "not ")}taken");
         if (theirs is not (10 or 11) || (theirs == 11 && mine == 11))
             fail($"the robot holds {theirs} cards while the player holds {mine}");
+    }
+
+    /// <summary>A round is booked: the winner's total grew, the loser's stayed.</summary>
+    private void Booked(int player, int robot)
+    {
+        bool playerGrew = player > _bookedPlayer, robotGrew = robot > _bookedRobot;
+        if (player < _bookedPlayer || robot < _bookedRobot || playerGrew == robotGrew)
+            fail($"a round took the totals from {_bookedPlayer} to {_bookedRobot} to {player} to {robot}");
+        _bookedPlayer = player;
+        _bookedRobot = robot;
     }
 
     private static int Signature(PlayUI play, RoundUI? round, WinUI? win) => HashCode.Combine(

@@ -21,6 +21,7 @@ public sealed partial class PlayUI
         DiscardPile = new List<CARD>();
         isDistributing = true;
         Gs.ShuffleCardAssign();
+        ShowStockCount();
         roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;
