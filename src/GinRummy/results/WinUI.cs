@@ -41,6 +41,17 @@ public sealed partial class WinUI : PopupUI
         winLbl.Color = picture ? Color.White : playerWon ? WinColor : LoseColor;
     }
 
+    /// <summary>Enter or Space plays again, Escape goes back to the menu, once the screen is up.</summary>
+    public override bool OnKeyDown(KeyEvent e)
+    {
+        if (_blurBG.Alpha >= 1f)
+        {
+            if (e.Key is Key.Enter or Key.Space) { OnWinUIBtnClick("play"); return true; }
+            if (e.Key == Key.Escape) { OnWinUIBtnClick("continue"); return true; }
+        }
+        return base.OnKeyDown(e);
+    }
+
     /// <summary>"play" starts another match against the same robot; "continue" goes back to the menu. One choice only.</summary>
     public void OnWinUIBtnClick(string str)
     {

@@ -19,6 +19,12 @@ public sealed partial class PlayUI
         UserCards = new List<CardCell>();
         OppoCards = new List<CardCell>();
         DiscardPile = new List<CARD>();
+        // Nothing of the last round's turn survives into the new deal.
+        cardTaken = false;
+        userTurn = false;
+        _tmpDragCardObj = null;
+        focusIndex = -1;
+        openCardEventObj.SetActive(false);
         isDistributing = true;
         Gs.ShuffleCardAssign();
         ShowStockCount();

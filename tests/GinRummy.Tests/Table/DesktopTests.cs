@@ -95,6 +95,31 @@ public class DesktopTests
     }
 
     [Fact]
+    public void Shift_with_an_arrow_moves_the_focused_card_one_place_as_a_drag_past_its_neighbour_would()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        var names = play.UserCards.Select(v => v._card.card_name).ToList();
+        f.Host.PressKey(Key.Right);
+        f.Host.PressKey(Key.Right);                              // focus on position 1
+        f.Host.PressKey(Key.Left, shift: true);
+        f.Host.PressKey(Key.Left, shift: true);                  // already leftmost: stays
+        f.Host.Advance(0.3);
+        (names[0], names[1]) = (names[1], names[0]);
+        Assert.Equal(names, play.UserCards.Select(v => v._card.card_name));
+        Assert.Equal(0, play.focusIndex);
+        Assert.True(play.UserCardParent.Children.Select(c => c.GetComponent<CardCell>()).SequenceEqual(play.UserCards));
+        for (int i = 0; i < play.UserCards.Count; i++)
+            Assert.Equal(play.userCardRef[i].Position, play.UserCards[i].Node.Position);
+
+        for (int i = 0; i < 12; i++) f.Host.PressKey(Key.Right, shift: true);   // carried to the right end
+        Assert.Equal(names[0], play.UserCards[^1]._card.card_name);
+        Assert.Equal(9, play.focusIndex);
+        AssertWhole(play);
+    }
+
+    [Fact]
     public void Hover_lights_a_card_the_player_may_act_on_and_controls_show_their_key()
     {
         using var f = new GameFixture();
