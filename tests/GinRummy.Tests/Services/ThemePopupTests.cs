@@ -236,4 +236,21 @@ public class ThemePopupTests
         Assert.Contains(r.Play.OpenCard!.card_img.Sprite!, set);
         Assert.All(r.Gs.OriginalCard, s => Assert.Contains(s, set));
     }
+
+    [Fact]
+    public void Faces_changed_while_the_cards_are_dealt_and_turned_show_on_every_card_after()
+    {
+        using var r = new ThemeRig();
+        r.Host.Advance(1.0);                           // cards in flight, some turning over
+        Assert.True(r.Play.isDistributing);
+        r.TapFace(1);
+        r.Answer("watch");
+        r.Finish();
+        Assert.True(r.Host.AdvanceUntil(() => !r.Play.isDistributing, 5));
+        r.Host.Advance(1);
+        var set = r.Gs.Content.FaceSets[1];
+        Assert.All(r.Play.UserCards, v => Assert.Contains(v.card_img.Sprite!, set));
+        Assert.Contains(r.Play.OpenCard!.card_img.Sprite!, set);
+        Assert.True(r.Play.CountCards().IsWhole);
+    }
 }
