@@ -53,7 +53,7 @@ public class DesktopTests
     public void With_eleven_cards_all_in_melds_the_hint_points_at_no_card()
     {
         using var f = new GameFixture();
-        var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 L4 S4 S5 S6 F7 F8 F9", Robot, "L5");
+        var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 L4 S4 S5 S6 F7 F8 F9", Robot, "S3");
         UntilPlayersTurn(f, play);
         f.Host.PressKey(Key.O);
         UntilDrawnCardLands(f, play);
