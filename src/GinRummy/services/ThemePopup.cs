@@ -82,6 +82,7 @@ public sealed partial class ThemePopup : PopupUI
     protected override void Update()
     {
         base.Update();
+        FollowFocus();
         if (!isAnim) return;
         // Each list opens at its start.
         themeScroll.value = 1;
