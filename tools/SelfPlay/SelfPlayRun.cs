@@ -28,6 +28,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         var content = GameContent.Load(Assets.BesideProgram());
         string temp = Path.Combine(Path.GetTempPath(), "ginrummy-selfplay-" + Environment.ProcessId);
         Directory.CreateDirectory(temp);
+        string oldTemp = GS.TempFolder;
         GS.TempFolder = temp;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         // The game's own log lines (the robot's take decision) would bury the summary.
@@ -42,6 +43,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         finally
         {
             Console.SetOut(console);
+            GS.TempFolder = oldTemp;
             try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
         }
         double ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;

@@ -55,12 +55,12 @@ public class DeclarationTests
     public void Clearing_leaves_nothing_of_the_round_but_the_declarer()
     {
         using var f = new GameFixture();
-        var play = DealtTable(f, GameMode.oklahoma, "K4");
-        Assert.True(play._2xoklahomaObj.ActiveSelf);
-        play.roundDeclare = 1;
-        play.RoundResult();
-        f.Host.Advance(0.5);
-        Assert.NotEmpty(play.UserCards);               // the result screen still reads the hands
+        var play = Deal(f, GameMode.oklahoma, 0, "L1 L2 L3 S4 S5 S6 F1 F2 F3 F4", Robot, "K9");
+        Assert.True(play._2xoklahomaObj.ActiveSelf);        // a spade turned up doubles the round
+        UntilPlayersTurn(f, play);
+        f.Host.Click(TableRig.Button(f, "Gin"));
+        f.Host.Advance(2.5);
+        Assert.NotEmpty(play.UserCards);                    // the result screen still reads the hands
 
         f.Host.Advance(0.6);
         foreach (var pile in new[] { play.UserCardParent, play.oppoCardparent, play.TempCardParent })
@@ -74,7 +74,7 @@ public class DeclarationTests
         Assert.False(play._2xoklahomaObj.ActiveSelf);
         Assert.False(play.isOklahamaSpade);
         Assert.True(play.EventSystemObj.ActiveSelf);
-        Assert.Equal(1, play.roundDeclare);
+        Assert.Equal(0, play.roundDeclare);
         Assert.Equal(10, f.Gs.roboDetails[0].player_cards.Count);   // the cards outlive their views
     }
 
