@@ -61,6 +61,7 @@ public static class DesktopGame
             }
 
             FaultDrill.AddIfAsked(host, Environment.GetEnvironmentVariable);
+            PopupDrill.AddIfAsked(host, Environment.GetEnvironmentVariable);
             backend.Run(host);
             if (options.FrameStats)
                 Console.Error.WriteLine(FormattableString.Invariant(

@@ -14,6 +14,9 @@ public sealed class ExtraPoint : Behaviour
     public static Template<Behaviour> CreateTemplate() => new("ExtraPoint", new Vector2(220, 90), root =>
     {
         var alpha = root.AddComponent<CanvasGroup>();
+        var plate = UiKit.Panel(root, "Plate", Vector2.Zero, new Vector2(230, 92), new Color(10, 20, 16, 200), 22);
+        plate.Outline = UiKit.Gold;
+        plate.OutlineWidth = 2;
         var caption = UiKit.Text(root, "Caption", new Vector2(0, 18), new Vector2(220, 40), "", 30, UiKit.Gold, style: FontStyle.Bold);
         caption.ShadowColor = new Color(0, 0, 0, 160);
         var points = UiKit.Text(root, "Points", new Vector2(0, -20), new Vector2(220, 40), "", 32, Color.White, style: FontStyle.Bold);

@@ -12,9 +12,9 @@ public sealed class RoundCardCell : Behaviour
     public CanvasGroup deadwoodObjBg = null!;
     public Label deadwoodPoint = null!;
 
-    public static readonly Vector2 CellSize = new(62, 75);
-    public static readonly Vector2 BadgeSize = new(32, 32);
-    private static readonly Vector2 BadgeAt = new(0, -30);
+    public static readonly Vector2 CellSize = new(58, 70);
+    public static readonly Vector2 BadgeSize = new(30, 30);
+    private static readonly Vector2 BadgeAt = new(0, -29);
     public static readonly Color BadgeColor = Color.FromHex(0xC8453A);
 
     /// <summary>The cell template: it starts at scale 0 and grows in; the badge starts hidden at scale 0.</summary>

@@ -6,7 +6,7 @@ namespace GinRummy;
 public sealed partial class RoundCell
 {
     public static readonly Vector2 RowSize = new(1160, 150);
-    public const float CardsX = -45, MarkerX = 400, TotalX = 515;
+    public const float CardsX = -60, MarkerX = 400, TotalX = 515;
     public static readonly Vector2 MarkerSize = new(74, 74);
     private static readonly Color RowColor = new(8, 26, 19, 150);
 
@@ -22,7 +22,7 @@ public sealed partial class RoundCell
         pic.Color = Color.White;
         var name = UiKit.Text(root, "Name", new Vector2(-510, -50), new Vector2(150, 28), "", 20, Color.White, style: FontStyle.Bold);
 
-        var cards = UiKit.Child(root, "Cards", new Vector2(CardsX, 0), new Vector2(780, RoundCardCell.CellSize.Y));
+        var cards = UiKit.Child(root, "Cards", new Vector2(CardsX, 0), new Vector2(740, RoundCardCell.CellSize.Y));
         cards.AddComponent<HorizontalLayout>().Spacing = 4;
 
         var (marker, markerBg, dw) = Marker(root, "Deadwood", new Vector2(MarkerX, 0));

@@ -20,17 +20,17 @@ public sealed partial class RoundUI
         panel.LocalPosition = new Vector2(0, -22);
         screen.titleTxt = PopupKit.Frame(panel, "", 320);
 
-        UiKit.Text(panel, "DeadwoodHeading", new Vector2(RoundCell.MarkerX, 226), new Vector2(150, 56), "Deadwood", 22, UiKit.Cream, style: FontStyle.Bold);
-        screen.totalPointLbl = UiKit.Text(panel, "ScoreHeading", new Vector2(RoundCell.TotalX, 226), new Vector2(150, 56), "", 22, UiKit.Cream, style: FontStyle.Bold);
+        UiKit.Text(panel, "DeadwoodHeading", new Vector2(RoundCell.MarkerX, 238), new Vector2(150, 56), "Deadwood", 22, UiKit.Cream, style: FontStyle.Bold);
+        screen.totalPointLbl = UiKit.Text(panel, "ScoreHeading", new Vector2(RoundCell.TotalX, 238), new Vector2(150, 56), "", 22, UiKit.Cream, style: FontStyle.Bold);
 
-        screen.cellParent = UiKit.Child(panel, "Rows", new Vector2(0, 50), new Vector2(RoundCell.RowSize.X, RowGap * 2));
+        screen.cellParent = UiKit.Child(panel, "Rows", new Vector2(0, 22), new Vector2(RoundCell.RowSize.X, RowGap * 2));
 
-        screen.nextRoundObj = UiKit.Child(panel, "NextRound", new Vector2(0, -236), new Vector2(260, 64));
+        screen.nextRoundObj = UiKit.Child(panel, "NextRound", new Vector2(0, -240), new Vector2(260, 64));
         UiKit.TextButton(screen.nextRoundObj, "NextRoundButton", Vector2.Zero, new Vector2(260, 64), "NEXT ROUND",
             UiKit.ButtonGreen, "nextround", screen.OnResultBtnClick, 28);
         screen.nextRoundObj.SetActive(false);
 
-        var banner = UiKit.Panel(panel, "ResultBanner", new Vector2(0, -236), new Vector2(520, 72), PopupKit.Ribbon, 20);
+        var banner = UiKit.Panel(panel, "ResultBanner", new Vector2(0, -240), new Vector2(520, 72), PopupKit.Ribbon, 20);
         banner.Outline = PopupKit.Rim;
         banner.OutlineWidth = 3;
         UiKit.Text(banner.Node, "Caption", Vector2.Zero, new Vector2(520, 72), "MATCH OVER", 36, Color.White, style: FontStyle.Bold)

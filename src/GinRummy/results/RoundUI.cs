@@ -138,7 +138,7 @@ public sealed partial class RoundUI : PopupUI
     {
         if (Gs.extraPrefeb?.Instantiate(winner.Node) is ExtraPoint label)
         {
-            label.Node.LocalPosition = new Vector2(RoundCell.TotalX - 130, 0);
+            label.Node.LocalPosition = new Vector2(RoundCell.CardsX + 60, 0);
             label.pointLbl.Text = caption;
             label.TargetAnimation(2f, RoundScore.Bonus);
         }

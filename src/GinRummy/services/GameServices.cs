@@ -12,6 +12,9 @@ public static class GameServices
         var node = new Node(NodeName);
         node.SetParent(host.Persistent, worldPositionStays: false);
         node.AddComponent<AnalyticsManager>();
+        node.AddComponent<AdNetworkBridge>();
+        node.AddComponent<AdsManager>();
+        node.AddComponent<TimerController>();
         return node;
     }
 }

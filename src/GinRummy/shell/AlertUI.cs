@@ -50,12 +50,25 @@ public sealed partial class AlertUI : PopupUI
         }
     }
 
+    /// <summary>Y answers with the shown accepting button (exit, continue, watch), N with the shown declining one.</summary>
+    public override bool OnKeyDown(KeyEvent e)
+    {
+        if (!IsClosing && e.Key is Key.Y or Key.N)
+        {
+            int[] slots = e.Key == Key.Y ? [0, 3, 4, 2] : [1, 5];
+            foreach (int s in slots)
+                if (ButtonObjs[s].ActiveSelf) { ButtonObjs[s].GetComponent<Button>()!.Press(); break; }
+            return true;
+        }
+        return base.OnKeyDown(e);
+    }
+
     /// <summary>Leaves the table for the main menu; the alert goes with the table.</summary>
     public void LoadDashboard()
     {
         const string menu = "Dashboard";
         if (Host.Scenes.IsRegistered(menu)) GS.Inst.LoadNextLevel(menu);
-        else Console.Error.WriteLine("warning: there is no main menu to go back to");
+        else Host.Log.Warn("there is no main menu to go back to");
     }
 
     /// <summary>Switches the loading overlay on, where the screen has one.</summary>
@@ -95,6 +108,7 @@ public sealed partial class AlertUI : PopupUI
             var b = UiKit.TextButton(row, "Slot" + i, Vector2.Zero, new Vector2(width, 62), caption, colour, command, ui.OnAlertBtnClick);
             b.Node.SetActive(false);
             ui.ButtonObjs[i] = b.Node;
+            ui.Focus.Add(b);
         }
         root.AddComponent(ui);
         return ui;

@@ -55,9 +55,9 @@ public sealed partial class DashboardUI : Behaviour
             OpenRatePrompt();
         }
         Gs.fromSplash = false;
-        if (IsAbleToCollect())
+        if (TimerController.Inst is { } timers && timers.isAbleToCollect())
         {
-            Store.SetString("LaunchDate", DateTime.Now.ToString(CultureInfo.InvariantCulture));
+            Store.SetString("LaunchDate", timers.NowText());
             Save();
         }
         UpdateBtn();
@@ -94,9 +94,9 @@ public sealed partial class DashboardUI : Behaviour
             case "oklahoma":
                 StartMatch(Enum.Parse<GameMode>(str));
                 break;
-            case "profile": OpenPopup(Gs.profilePrefeb); break;
-            case "setting": OpenPopup(Gs.settingPrefeb); break;
-            case "rules": OpenPopup(Gs.helpPrefeb); break;
+            case "profile": Gs.OpenProfile(Node, () => ProfilePic.Sprite = Gs.profilePic); break;
+            case "setting": Gs.OpenSettings(Node); break;
+            case "rules": Gs.OpenHelp(Node); break;
             case "menu": ShowMenu(!isShowMenu); break;
             case "share": Share(); break;
             case "rate": Gs.OpenLink(Gs.androidAppLink); break;
@@ -132,16 +132,7 @@ public sealed partial class DashboardUI : Behaviour
 
     private void LoadPlay() => Gs.LoadPlayScene();
 
-    /// <summary>A popup of the menu: a fresh instance, the last child of the menu screen.</summary>
-    private void OpenPopup(Template<Behaviour>? template)
-    {
-        template?.Instantiate(Node);
-    }
-
     private void OpenRatePrompt() => Gs.rateUsPrefeb?.Instantiate(Node);
-
-    /// <summary>Has the calendar day changed since the stored launch date? The launch timers answer this.</summary>
-    private static bool IsAbleToCollect() => false;
 
     private void Save()
     {

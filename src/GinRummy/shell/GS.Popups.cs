@@ -15,4 +15,18 @@ public sealed partial class GS
             if (s >= 0 && s < alert.ButtonObjs.Length) alert.ButtonObjs[s].SetActive(true);
         return alert;
     }
+
+    /// <summary>The settings popup over a screen's root (the menu's or the table's).</summary>
+    public SettingUI OpenSettings(Node parent) => settingPrefeb.Instantiate(parent);
+
+    /// <summary>The rules over a screen's root.</summary>
+    public HelpUI OpenHelp(Node parent) => helpPrefeb.Instantiate(parent);
+
+    /// <summary>The profile popup over a screen's root; <paramref name="closed"/> runs when it has gone (the menu refreshes its avatar).</summary>
+    public ProfileUI OpenProfile(Node parent, Action? closed = null)
+    {
+        var popup = profilePrefeb.Instantiate(parent);
+        popup.OnClosed = closed;
+        return popup;
+    }
 }

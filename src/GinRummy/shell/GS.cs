@@ -12,9 +12,9 @@ public sealed partial class GS : Behaviour
     public static GS Inst = null!;
 
     // Editor content: set by Create before the object wakes.
-    public Template<Behaviour>? settingPrefeb;
-    public Template<Behaviour>? helpPrefeb;
-    public Template<Behaviour>? profilePrefeb;
+    public Template<SettingUI> settingPrefeb = SettingUI.CreateTemplate();
+    public Template<HelpUI> helpPrefeb = HelpUI.CreateTemplate();
+    public Template<ProfileUI> profilePrefeb = ProfileUI.CreateTemplate();
     public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;
@@ -22,7 +22,7 @@ public sealed partial class GS : Behaviour
     public AudioSource SFX = null!;
     public Template<CardCell> cardPrefeb = null!;
     public Template<Behaviour>? roundcardPrefeb;
-    public Template<Behaviour>? rateUsPrefeb;
+    public Template<RateUs> rateUsPrefeb = RateUs.CreateTemplate();
     public string BaseXmlFile = "[]";
     public Template<Behaviour>? extraPrefeb;
     public Template<Behaviour>? winPrefeb;

@@ -6,7 +6,7 @@ namespace GinRummy;
 /// <summary>The look every popup shares: the dark backdrop, the framed panel with its title ribbon and close button.</summary>
 public static class PopupKit
 {
-    public static readonly Color Backdrop = new(4, 10, 8, 215);
+    public static readonly Color Backdrop = new(4, 10, 8, 225);
     public static readonly Color Rim = Color.FromHex(0xD4A444);
     public static readonly Color Body = Color.FromHex(0x14402D);
     public static readonly Color BodyLight = Color.FromHex(0x1C5A3F);
@@ -30,8 +30,6 @@ public static class PopupKit
         var body = UiKit.Panel(panel, "Body", Vector2.Zero, size - new Vector2(14, 14), Body, 22);
         body.Outline = new Color(0, 0, 0, 90);
         body.OutlineWidth = 2;
-        // A lighter band under the ribbon reads as light falling on the cloth.
-        UiKit.Panel(body.Node, "Sheen", new Vector2(0, body.Node.Size.Y / 2 - 60), new Vector2(body.Node.Size.X - 16, 104), BodyLight, 18);
 
         var ribbon = UiKit.Panel(panel, "Ribbon", new Vector2(0, size.Y / 2 - 4), new Vector2(ribbonWidth, 62), Ribbon, 20);
         ribbon.Outline = Rim;

@@ -20,6 +20,9 @@ public abstract class PopupUI : Behaviour, IKeyHandler
 
     private CanvasGroup _panelGroup = null!;
     private BackKey? _back;
+
+    /// <summary>Keyboard reach for the popup's buttons; the template adds them in reading order.</summary>
+    public FocusRing Focus { get; private set; } = null!;
     private Action<float>? _fade;
     private Tween? _openFade;
     private bool _closing;
@@ -58,6 +61,7 @@ public abstract class PopupUI : Behaviour, IKeyHandler
     {
         if (Motion.Resident && Node.LocalScale.X == 0) return false;
         if (e.Key == Key.Escape) return _back == null;
+        if (!_closing) Focus.HandleKey(e.Key);
         return true;
     }
 
@@ -141,6 +145,8 @@ public abstract class PopupUI : Behaviour, IKeyHandler
         root.Size = new Vector2(Canvas.Width, Canvas.Height);
         root.AddComponent<PointerBlocker>();
         if (popup.Motion.ReadsBackKey) popup._back = root.AddComponent<BackKey>();
+        popup.Focus = root.AddComponent<FocusRing>();
+        popup.Focus.DrivenByOwner = true;   // a hidden resident panel must not take the screen's keys
         var bg = UiKit.Panel(root, "BlurBG", Vector2.Zero, root.Size, PopupKit.Backdrop, 0);
         popup._blurBG = bg.Node.AddComponent<CanvasGroup>();
         popup._blurBG.Alpha = 0;

@@ -7,7 +7,7 @@ namespace GinRummy;
 /// The view of one card on the table: the player's hand, the robot's face-down hand, the open
 /// card and cards in flight. It starts face down with the chosen back.
 /// </summary>
-public sealed class CardCell : Behaviour
+public sealed partial class CardCell : Behaviour
 {
     public CARD _card = null!;
     public Button cardBtn = null!;
@@ -41,6 +41,7 @@ public sealed class CardCell : Behaviour
         shadow.CornerRadius = 10;
         shadow.Offset = new Vector2(6, -10);
         var img = root.AddComponent<Image>();
+        img.CornerRadius = 8;
         var btn = root.AddComponent<Button>();
         btn.Enabled = false;
         var sound = root.AddComponent<AudioSource>();
@@ -53,7 +54,11 @@ public sealed class CardCell : Behaviour
             cardUpShadow = shadow,
             distributeClip = sound,
         };
+        btn.OnClick = cell.OnCardButtonClick;
         root.AddComponent(cell);
+        var tip = root.AddComponent<KeyTip>();
+        tip.TextOf = () => PlayUI.Inst is { } play && play.OpenCard == cell && cell._card.Place == CardPlace.OpenPile
+            && cell.cardBtn.IsActiveAndEnabled && cell.cardBtn.Interactable ? "Take the open card  (O)" : null;
         return cell;
     });
 
@@ -115,27 +120,5 @@ public sealed class CardCell : Behaviour
         preCard = null;
         nextCard = null;
         if (Node.LocalScale.X > 1) CardScaleRePos(1);
-    }
-
-    /// <summary>A tap on a card: the tapped card lifts (or drops if it was up); every other lifted card drops.</summary>
-    public void CardTapGesture(string nm)
-    {
-        if (nm == _card.card_name && !isCardUp) CardUp();
-        else CardDown();
-    }
-
-    public void CardUp()
-    {
-        isCardUp = true;
-        cardUpShadow.Enabled = true;
-        CardScaleRePos(1.2f);
-    }
-
-    public void CardDown()
-    {
-        if (!isCardUp) return;
-        isCardUp = false;
-        cardUpShadow.Enabled = false;
-        CardScaleRePos(1f);
     }
 }

@@ -25,6 +25,8 @@ public static class PlayTable
         Color.FromHex(0xD0D0D0),  // a thrown card
     ];
 
+    public static readonly Color FocusColour = Color.FromHex(0x7FD4FF);
+
     public static void Register(SceneManager scenes) => scenes.Register(SceneName, root => Build(root));
 
     public static PlayUI Build(Node sceneRoot)
@@ -63,6 +65,8 @@ public static class PlayTable
         ui.deckInitCard = backs[^1].Node.AddComponent<Button>();
         ui.deckInitCard.Command = "deck";
         ui.deckInitCard.OnCommand = ui.OnGamesOptions;
+        ui.deckInitCard.Enabled = false;
+        KeyTip.On(ui.deckInitCard.Node, "Draw from the stock  (D or Space)");
         var countPlate = UiKit.Panel(root, "DeckCountPlate", StockAt + new Vector2(0, -96), new Vector2(64, 30), UiKit.PanelDark, 15);
         ui.totaldeckTxt = UiKit.Text(countPlate.Node, "DeckCount", Vector2.Zero, countPlate.Node.Size, "52", 20, UiKit.Cream, style: FontStyle.Bold);
 
@@ -107,7 +111,14 @@ public static class PlayTable
             UiKit.TextButton(actions, "Gin", Vector2.Zero, new Vector2(140, 56), "GIN!", UiKit.ButtonRed, "gin", ui.OnGamesOptions).Node,
         ];
         foreach (var b in ui.tableBtnObj) b.SetActive(false);
+        KeyTip.On(ui.tableBtnObj[0], "Pass  (P)");
+        KeyTip.On(ui.tableBtnObj[1], "Knock  (K)");
+        KeyTip.On(ui.tableBtnObj[2], "Gin  (G)");
         ui.sortButton = UiKit.TextButton(root, "Sort", new Vector2(-590, HandY), new Vector2(88, 52), "SORT", UiKit.ButtonGreen, "sort", ui.OnGamesOptions, 22);
+        KeyTip.On(ui.sortButton.Node, "Sort the hand  (S)");
+        ui.hintButton = UiKit.TextButton(root, "Hint", new Vector2(-590, HandY + 64), new Vector2(88, 52), "HINT", UiKit.ButtonBlue, "hint", ui.OnGamesOptions, 22);
+        ui.hintButton.Interactable = false;
+        KeyTip.On(ui.hintButton.Node, "Hint  (H)");
 
         // The centre message panel for hints.
         var msg = UiKit.Panel(root, "MessagePanel", new Vector2(0, -112), new Vector2(620, 56), UiKit.PanelDark, 18);
@@ -116,20 +127,39 @@ public static class PlayTable
 
         // The drop zone over the open card, active while the player holds a drawn card.
         ui.openCardEventObj = UiKit.Child(root, "OpenCardDropZone", OpenPileAt, new Vector2(130, 170));
+        ui.openCardEventObj.AddComponent<OpenCardDropZone>();
         ui.openCardEventObj.SetActive(false);
+
+        // The keyboard focus ring, drawn over the hand.
+        ui.focusRing = UiKit.Panel(root, "FocusRing", Vector2.Zero, CardCell.HandSize, Color.Clear, 12);
+        ui.focusRing.Outline = FocusColour;
+        ui.focusRing.OutlineWidth = 4;
+        ui.focusRing.Node.SetActive(false);
 
         ui.TempCoinParent = UiKit.Child(root, "FloatingLabels", new Vector2(0, 60), Vector2.One);
         ui.turnPrefeb = TurnLabel.CreateTemplate();
 
         // Menu buttons.
         ui.backButton = UiKit.IconButton(root, "BackButton", new Vector2(-600, 318), 58, content.Ui.GetValueOrDefault("Back"), UiKit.ButtonDark, "back", ui.OnPlayingOptionClick);
-        UiKit.IconButton(root, "ThemeButton", new Vector2(536, 318), 58, content.Ui.GetValueOrDefault("Theme"), UiKit.ButtonDark, "theme", ui.OnPlayingOptionClick);
-        UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);
+        KeyTip.On(ui.backButton.Node, "Leave the table  (Esc)");
+        var theme = UiKit.IconButton(root, "ThemeButton", new Vector2(536, 318), 58, content.Ui.GetValueOrDefault("Theme"), UiKit.ButtonDark, "theme", ui.OnPlayingOptionClick);
+        KeyTip.On(theme.Node, "Table, cards and backs");
+        var settings = UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);
+        KeyTip.On(settings.Node, "Settings");
+
+        // The tooltip bubble, above everything of the table.
+        ui.tipPanel = UiKit.Panel(root, "Tooltip", Vector2.Zero, new Vector2(200, 38), new Color(12, 18, 15, 225), 10);
+        ui.tipPanel.Outline = new Color(255, 255, 255, 60);
+        ui.tipPanel.OutlineWidth = 1;
+        ui.tipLabel = UiKit.Text(ui.tipPanel.Node, "Text", Vector2.Zero, new Vector2(200, 38), "", 18, UiKit.Cream);
+        ui.tipPanel.Node.SetActive(false);
 
         ui.EventSystemObj = UiKit.Child(root, "EventSystem", Vector2.Zero, Vector2.One);
         ui.EventSystemObj.AddComponent<EventSystem>();
 
         ui.seqColor = (Color[])MeldTints.Clone();
+        // The customisation panel lives with the table, hidden until "theme".
+        ThemePopup.Build(root);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
         Preloader.Build(sceneRoot);

@@ -4,17 +4,93 @@ namespace GinRummy;
 
 public sealed partial class PlayUI
 {
+    public const string DeckEmptyTitle = "Deck Empty!";
+    public const string DeckEmptyMessage = "There is no card in stack and the winner was not determined for this round ..";
+    public const string ExitTitle = "Exit Table";
+    public const string ExitMessage = "If you leave you will lose game, Are you sure ?";
+
     /// <summary>
-    /// Starts a turn. For now the table marks whose turn it is and offers what the hand allows;
-    /// the full turn cycle (draws, discards, the robot's play) builds on this.
+    /// Starts the next turn: an empty stock ends the round with nobody scoring; otherwise the
+    /// pile keeps its top two views and the seat in <see cref="GS.turnNumber"/> plays.
     /// </summary>
     public void NextTurn()
     {
+        if (Gs.totalCards.Count == 0)
+        {
+            Gs.RaiseAlert(Node, DeckEmptyTitle, DeckEmptyMessage, 3);
+            ClearResult();
+            return;
+        }
         SetDeadWood();
-        TurnIndication(Gs.turnNumber);
-        userTurn = Gs.turnNumber == 0;
-        UserShowOptions();
+        TrimDiscardPile();
+
+        if (Gs.turnNumber != 0)
+        {
+            TurnIndication(Gs.turnNumber);
+            StartCoroutine(RobotTakeCard(Gs.turnNumber));
+            foreach (var h in handIndicator) h.SetActive(false);
+        }
+        else
+        {
+            TurnIndication(0);
+            Gs.PlaySFX(3);
+            if (Gs.isVibrateOn) Host.Backend.Vibrate();
+            userTurn = true;
+            OfferFirstCardRule();
+            Gs.turnNumber = (Gs.turnNumber + 1) % 2;
+            UserShowOptions();
+        }
         COUNT += 1;
+    }
+
+    // Whether the first open card is still on offer decides what the player's turn allows.
+    private void OfferFirstCardRule()
+    {
+        var open = OpenCard != null && OpenCard._card.Place == CardPlace.OpenPile ? OpenCard.cardBtn : null;
+        if (isTurnReveal)
+        {
+            tableBtnObj[0].SetActive(false);
+            if (open != null) { open.Enabled = true; open.Interactable = true; }
+            deckInitCard.Enabled = true;
+            handIndicator[0].SetActive(true);
+            handIndicator[1].SetActive(true);
+        }
+        else if (COUNT >= 2 && Gs.turnNumber == firstTurn)
+        {
+            // The player opened, passed, and the robot passed too: the first card is gone for good.
+            tableBtnObj[0].SetActive(false);
+            if (open != null) { open.Enabled = true; open.Interactable = false; }
+            deckInitCard.Enabled = true;
+            handIndicator[0].SetActive(false);
+            handIndicator[1].SetActive(true);
+            isTurnReveal = true;
+        }
+        else
+        {
+            tableBtnObj[0].SetActive(true);
+            if (open != null) { open.Enabled = true; open.Interactable = true; }
+            deckInitCard.Enabled = false;
+            handIndicator[0].SetActive(true);
+            handIndicator[1].SetActive(false);
+        }
+    }
+
+    /// <summary>The pile keeps the open card and the one under it on show; older discards leave the table's views.</summary>
+    private void TrimDiscardPile()
+    {
+        while (true)
+        {
+            int views = 0;
+            Node? oldest = null;
+            foreach (var child in TempCardParent.Children)
+            {
+                if (child.GetComponent<CardCell>() == null) continue;
+                oldest ??= child;
+                views++;
+            }
+            if (views <= 2 || oldest == null) return;
+            oldest.Destroy();
+        }
     }
 
     /// <summary>Refreshes the deadwood and shows "knock" and "gin" when the count allows.</summary>
@@ -44,6 +120,7 @@ public sealed partial class PlayUI
             foreach (var b in tableBtnObj) b.SetActive(false);
             foreach (var h in handIndicator) h.SetActive(false);
         }
+        RefreshHintButton();
     }
 
     /// <summary>The play buttons' handler: the click sound, then the command.</summary>
@@ -52,10 +129,33 @@ public sealed partial class PlayUI
         Gs.PlaySFX(0);
         switch (str)
         {
+            case "deck":
+                if (userTurn) TakeCardFromDeck(0);
+                break;
+            case "knock":
+            case "gin":
+                if (!userTurn) return;
+                userTurn = false;
+                roundDeclare = 0;
+                foreach (var b in tableBtnObj) b.SetActive(false);
+                PlayerKnockGin(str);
+                break;
+            case "pass":
+                if (!userTurn) return;
+                userTurn = false;
+                LabelAnimate(0, 0);
+                foreach (var b in tableBtnObj) b.SetActive(false);
+                foreach (var h in handIndicator) h.SetActive(false);
+                RefreshHintButton();
+                Invoke(NextTurn, 1.5f);
+                break;
             case "sort":
                 if (isDistributing) return;
                 SortCards();
                 EventSystemObj.SetActive(false);
+                break;
+            case "hint":
+                ShowHint();
                 break;
         }
     }
@@ -64,5 +164,17 @@ public sealed partial class PlayUI
     public void OnPlayingOptionClick(string str)
     {
         Gs.PlaySFX(0);
+        switch (str)
+        {
+            case "back":
+                Gs.RaiseAlert(Node, ExitTitle, ExitMessage, 0, 1);
+                break;
+            case "setting":
+                OpenSettings();
+                break;
+            case "theme":
+                ThemePopup.Inst?.Show();
+                break;
+        }
     }
 }

@@ -8,11 +8,25 @@ public sealed class AudioSource : Behaviour
     // Each source has a channel of its own, so a new clip cuts only this source's last one.
     private int Channel => _channel != 0 ? _channel : _channel = Host.Audio.NewChannel();
 
+    private bool _mute;
+
     public AudioClip? Clip { get; set; }
+
+    /// <summary>A muted source plays nothing; muting it cuts what it is playing.</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            if (_mute == value) return;
+            _mute = value;
+            if (value) Stop();
+        }
+    }
 
     public void Play()
     {
-        if (Clip != null) Host.Audio.Play(Clip, Channel);
+        if (Clip != null && !_mute) Host.Audio.Play(Clip, Channel);
     }
 
     public void PlayOneShot(AudioClip clip)

@@ -21,6 +21,9 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     internal override bool ClipsSubtree => _clips;
 
+    /// <summary>Off: a drag only moves the pages, and the owner decides where they settle.</summary>
+    public bool SnapsOnRelease { get; set; } = true;
+
     /// <summary>Called with the page index whenever a snap settles on a page.</summary>
     public Action<int>? OnPageChanged { get; set; }
 
@@ -73,6 +76,7 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     public void OnEndDrag(PointerEvent e)
     {
+        if (!SnapsOnRelease) return;
         float swipe = (e.CanvasPosition.X - e.PressCanvasPosition.X) / Math.Max(1f, Node.Size.X);
         int page = Page;
         if (PageCount > 1)

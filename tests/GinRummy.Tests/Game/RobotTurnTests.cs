@@ -11,8 +11,6 @@ public class RobotTurnTests
     private const string Loose = "L1 L2 L3 K9 L9 S5 F7 F12 S12 K13";
     private const double Frame = HeadlessHost.Frame;
 
-    private static void StartRobotTurn(PlayUI play) => play.StartCoroutine(play.RobotTakeCard(1));
-
     private static string LastLabel(PlayUI play) =>
         play.TempCoinParent.Children.LastOrDefault()?.GetComponent<TurnLabel>()?.turnLbl.Text ?? "";
 
@@ -23,13 +21,13 @@ public class RobotTurnTests
     public void During_the_offer_the_robot_takes_the_open_card_or_passes_but_never_draws(string up, bool passes)
     {
         using var f = new GameFixture();
-        var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, up);
-        int stock = f.Gs.totalCards.Count;
         var output = new StringWriter();
         var saved = Console.Out;
         Console.SetOut(output);
-        try { StartRobotTurn(play); }
+        PlayUI play;
+        try { play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, up); }   // the first turn is the robot's
         finally { Console.SetOut(saved); }
+        int stock = f.Gs.totalCards.Count;
         Assert.Equal($"Robot Take 1 ==== Deck Card :{(passes ? "True" : "False")}", output.ToString().Trim());
         Assert.Equal(passes ? "PASS" : "", LastLabel(play));
 
@@ -40,8 +38,8 @@ public class RobotTurnTests
         {
             Assert.Equal(up, Hands.Text([play.OpenCard!._card]));
             Assert.Equal(10, play.OppoCards.Count);
-            Assert.Equal(0, f.Gs.turnNumber);
             Assert.True(play.userTurn);
+            Assert.Equal(1, f.Gs.turnNumber);   // the player's turn has begun and already names the robot next
             Assert.False(play.isTurnReveal);
         }
         else
@@ -65,10 +63,9 @@ public class RobotTurnTests
     public void Taking_the_open_card_then_playing_on_keeps_to_the_robots_timeline(float v)
     {
         using var f = new GameFixture();
-        var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, "S9");
         Rng.Use(new FakeRandom(v));
+        var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, "S9");   // the robot's turn starts with the deal's end
         double t0 = f.Host.Now;
-        StartRobotTurn(play);
         double T = 0.8 + 0.4 * v;
 
         Assert.Equal(T, Until(f, t0, () => play.OppoCards.Count == 11), 1.5 * Frame);
@@ -100,15 +97,13 @@ public class RobotTurnTests
     public void After_both_pass_the_robot_draws_and_declares_on_its_timeline(float v, GameMode mode, string robot, string throws, string label, int deadwood)
     {
         using var f = new GameFixture();
-        var play = TableRig.Deal(f, mode, 1, Player, robot, "F13", "S9");
         Rng.Use(new FakeRandom(v));   // and every random integer at its top: r = 9
-        StartRobotTurn(play);
+        var play = TableRig.Deal(f, mode, 1, Player, robot, "F13", "S9");   // the robot opens and passes
         Assert.True(f.Host.AdvanceUntil(() => play.userTurn, 3));
-        f.Gs.turnNumber = 1;          // the player passes too
-        play.NextTurn();
+        f.Host.PressKey(Key.P);       // the player passes too
+        Assert.True(f.Host.AdvanceUntil(() => play.turnIndicator[1].ActiveSelf, 2));
 
         double t0 = f.Host.Now;
-        StartRobotTurn(play);
         double T = 0.8 + 0.4 * v;
         Assert.Equal(T, Until(f, t0, () => play.OppoCards.Count == 11), 1.5 * Frame);
         var drawn = play.OppoCards[^1];

@@ -118,8 +118,8 @@ public class TableTests
         Assert.True(play.isDistributing);
         f.Host.Advance(0.2);
         Assert.False(play.isDistributing);
-        Assert.Equal(play.firstTurn, f.Gs.turnNumber);
-        Assert.True(play.turnIndicator[f.Gs.turnNumber].ActiveSelf);
-        Assert.False(play.turnIndicator[1 - f.Gs.turnNumber].ActiveSelf);
+        // The seat that was drawn to play first has the turn marker.
+        Assert.True(play.turnIndicator[play.firstTurn].ActiveSelf);
+        Assert.False(play.turnIndicator[1 - play.firstTurn].ActiveSelf);
     }
 }

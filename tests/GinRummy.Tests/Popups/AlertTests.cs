@@ -8,10 +8,8 @@ public class AlertTests
 {
     private static (GameFixture f, PlayUI play) Table()
     {
-        var f = new GameFixture();
-        var play = f.OpenTable(GameMode.ginrummy);
-        f.Host.Advance(3);      // past the deal: the table takes touches
-        return (f, play);
+        var t = new PopupTable();
+        return (t.F, t.Play);
     }
 
     private static AlertUI Raise(GameFixture f, PlayUI play, params int[] slots) =>
@@ -128,5 +126,22 @@ public class AlertTests
         f.Host.At(origin, 0.72);
         Assert.Equal("Dashboard", loaded);
         Assert.True(alert.Node.IsDestroyed);  // it left with the table
+    }
+}
+
+public class AlertDrawnTests
+{
+    [Fact]
+    public void The_open_alert_draws_its_backdrop_over_the_whole_table()
+    {
+        using var table = new PopupTable();
+        table.Open("alert");
+        table.Host.Advance(1);
+        table.Play.Node.Find("BG")!.GetComponent<Image>()!.Color = new Color(255, 255, 254);   // a change to redraw
+        table.Host.Step();
+        var calls = table.Host.Backend.HeadlessRenderer.LastFrame;
+        var backdrop = calls.Where(c => c.Kind == DrawKind.Rect && c.Size == new System.Numerics.Vector2(1280, 720)).ToList();
+        Assert.Single(backdrop);
+        Assert.Equal((byte)MathF.Round(PopupKit.Backdrop.A * 0.7f), backdrop[0].Color.A);
     }
 }

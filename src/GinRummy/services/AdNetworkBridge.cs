@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>
+/// Starts the video provider once per run, asks it for readiness and shows its video, and turns
+/// its callbacks into the game's reactions: analytics events and, for a finished video, the
+/// reward of the customisation panel. Callbacks are queued and handled on the main thread.
+/// </summary>
+public sealed class AdNetworkBridge : Behaviour
+{
+    public const string FinishedEvent = "Tarvish_Adnet_RewardsVideo_Finished";
+    public const string ClickEvent = "Tarvish_Adnet_RewardsVideo_Click";
+    public const string ShownEvent = "Tarvish_Adnet_RewardsVideo_Shown";
+
+    public static AdNetworkBridge? Inst;
+
+    private readonly ConcurrentQueue<(RewardedVideoEvent Kind, string Error)> _events = new();
+    private Action<RewardedVideoEvent, string> _videoCallback = null!;
+    private Action<string, string> _rewardCallback = null!;
+    private bool _started;
+
+    public IRewardedVideoProvider Provider { get; private set; } = null!;
+
+    /// <summary>Where the diagnostic lines go (standard error).</summary>
+    public TextWriter Log { get; set; } = Console.Error;
+
+    public bool isRewardAvailable => Provider.IsRewardedVideoReady();
+
+    protected override void Awake()
+    {
+        Inst = this;
+        Provider = HostServices.Get<IRewardedVideoProvider>(Host) ?? new SponsorBreak(Host);
+        _videoCallback = (kind, error) => _events.Enqueue((kind, error));
+        _rewardCallback = RewardGameCallback;
+        StartUp();
+    }
+
+    private void StartUp()
+    {
+        if (_started) return;
+        _started = true;
+        Provider.SetLogging(true);
+        Provider.SetUserConsent(true);
+        Provider.SetUnderAgeOfConsent(false);
+        Provider.SetDoNotSell(false);
+        Provider.Initialise();
+        Provider.SetRewardedVideoCallback(_videoCallback);
+        Provider.SetRewardGameCallback(_rewardCallback);
+    }
+
+    public void showRewardVideo()
+    {
+        if (Provider.IsRewardedVideoReady()) Provider.ShowRewardedVideo();
+        else Log.WriteLine("video: no rewarded video is cached");
+    }
+
+    protected override void Update()
+    {
+        while (_events.TryDequeue(out var e)) RewardedVideoAdCallback(e.Kind, e.Error);
+    }
+
+    /// <summary>One rewarded-video event, on the main thread.</summary>
+    public void RewardedVideoAdCallback(RewardedVideoEvent kind, string error)
+    {
+        Log.WriteLine($"video: RewardedVideoAdCallback {kind}");
+        Log.WriteLine($"video: error: {error}");
+        switch (kind)
+        {
+            case RewardedVideoEvent.Finished:
+                Log.WriteLine("video: played to the end, the reward is due");
+                GS.AnalyticsCustomeEvents(FinishedEvent);
+                if (ThemePopup.Inst is { } panel && !panel.Node.IsDestroyed) panel.OnVideoCompleted();
+                break;
+            case RewardedVideoEvent.Clicked:
+                GS.AnalyticsCustomeEvents(ClickEvent);
+                Log.WriteLine("video: clicked");
+                break;
+            case RewardedVideoEvent.Shown:
+                GS.AnalyticsCustomeEvents(ShownEvent);
+                Log.WriteLine("video: shown");
+                break;
+            case RewardedVideoEvent.Closed:
+                Log.WriteLine("video: closed");
+                break;
+            case RewardedVideoEvent.ShowFailed:
+                Log.WriteLine($"video: could not be shown: {error}");
+                break;
+        }
+    }
+
+    private void RewardGameCallback(string reward, string error) =>
+        Log.WriteLine($"video: RewardGameCallback reward: {reward} error: {error}");
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+}

@@ -1,0 +1,6 @@
+namespace GinRummy;
+
+public sealed partial class AlertUI
+{
+    partial void RequestVideo() => AdsManager.Inst?.ShowRewardBasedVideo();
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+public sealed partial class PlayUI
+{
+    public const string HandTip = "Drag to arrange, drop on the open pile to throw\nLeft/Right choose  ·  Shift+Left/Right move  ·  Enter throws";
+    public const float TipDelay = 0.5f;
+
+    // Set by the table's template: the tooltip bubble and the keyboard focus ring.
+    public Image tipPanel = null!;
+    public Label tipLabel = null!;
+    public Image focusRing = null!;
+
+    private object? _tipOwner;
+    private Node? _tipAt;
+    private string? _tipText;
+    private double _tipDue;
+
+    /// <summary>A control under the pointer asks for its tip (text), or gives it up (null).</summary>
+    public void HoverTip(object owner, Node? at, string? text)
+    {
+        if (text == null)
+        {
+            if (_tipOwner != owner) return;
+            _tipOwner = null;
+            _tipText = null;
+            tipPanel.Node.SetActive(false);
+            return;
+        }
+        _tipOwner = owner;
+        _tipAt = at;
+        _tipText = text;
+        _tipDue = Host.Now + TipDelay;
+        tipPanel.Node.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_tipText != null && !tipPanel.Node.ActiveSelf && Host.Now >= _tipDue && _tipAt is { IsDestroyed: false } at)
+            ShowTip(at, _tipText);
+        if (focusIndex >= 0) ShowFocus();
+    }
+
+    private void ShowTip(Node at, string text)
+    {
+        tipLabel.Text = text;
+        bool twoLines = text.Contains('\n');
+        var size = new Vector2(twoLines ? 640 : Math.Max(120, text.Length * 11 + 36), twoLines ? 64 : 38);
+        tipPanel.Node.Size = size;
+        tipLabel.Node.Size = size;
+        var p = at.Position + new Vector2(0, at.DrawnSize().Y / 2 + size.Y / 2 + 10);
+        float halfW = Canvas.Width / 2f - size.X / 2 - 8, halfH = Canvas.Height / 2f - size.Y / 2 - 8;
+        if (p.Y > halfH) p.Y = at.Position.Y - at.DrawnSize().Y / 2 - size.Y / 2 - 10;
+        tipPanel.Node.Position = new Vector2(Math.Clamp(p.X, -halfW, halfW), Math.Clamp(p.Y, -halfH, halfH));
+        tipPanel.Node.SetActive(true);
+    }
+
+    /// <summary>Keeps the focus ring on the focused card of the hand, or hides it.</summary>
+    private void ShowFocus()
+    {
+        if (focusIndex >= UserCards.Count) focusIndex = UserCards.Count - 1;
+        bool show = focusIndex >= 0 && !isDistributing && UserCards[focusIndex].isOpen;
+        focusRing.Node.SetActive(show);
+        if (!show) return;
+        var card = UserCards[focusIndex].Node;
+        focusRing.Node.Position = card.Position;
+        focusRing.Node.Size = card.DrawnSize() + new Vector2(10, 10);
+    }
+}

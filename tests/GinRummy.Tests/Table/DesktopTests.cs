@@ -1,0 +1,135 @@
+using GinRummy.Tests.Game;
+using Platform;
+using static GinRummy.Tests.Table.TableRig;
+using static GinRummy.Tests.Table.TurnTests;
+
+namespace GinRummy.Tests.Table;
+
+/// <summary>What the desktop adds to the table: the hint, the keyboard focus, hover and tooltips.</summary>
+public class DesktopTests
+{
+    private static string Marks(PlayUI play) =>
+        string.Join(" ", play.CurrentUsercards().Select(c => $"{c.card_name}:{c.group_no}{c.card_group_type}"));
+
+    private static float PeakScale(GameFixture f, Node n, double seconds)
+    {
+        float peak = 0;
+        for (double t = 0; t < seconds; t += HeadlessHost.Frame)
+        {
+            f.Host.Step();
+            peak = Math.Max(peak, n.LocalScale.X);
+        }
+        return peak;
+    }
+
+    [Fact]
+    public void The_hint_pulses_a_good_open_card_then_the_discard_and_changes_nothing()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 S4 S5 S6 F7 F8 S9 L11", Robot, "F9");
+        UntilPlayersTurn(f, play);
+        string marks = Marks(play);
+        var open = play.OpenCard!;
+
+        f.Host.PressKey(Key.H);                                  // F9 would lower the count: the open card pulses
+        Assert.InRange(PeakScale(f, open.Node, 0.8), 1.1f, 1.3f);
+        Assert.Equal(1f, open.Node.LocalScale.X, 3);
+        Assert.Equal(marks, Marks(play));
+        Assert.False(play.cardTaken);
+
+        f.Host.PressKey(Key.O);
+        UntilDrawnCardLands(f, play);
+        f.Host.PressKey(Key.S);
+        Assert.True(f.Host.AdvanceUntil(() => f.Host.Host.Pointer.Enabled, 1));
+        var discard = play.UserCards.Single(v => v._card.card_name == play._tmp_card);
+        marks = Marks(play);
+        f.Host.Click(Button(f, "Hint"));
+        Assert.InRange(PeakScale(f, discard.Node, 0.8), 1.1f, 1.3f);
+        Assert.Equal(marks, Marks(play));
+        Assert.Equal(11, play.UserCards.Count);
+    }
+
+    [Fact]
+    public void The_hint_is_off_outside_the_players_turn()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        Assert.True(Button(f, "Hint").GetComponent<Button>()!.Interactable);
+        Assert.Null(play.HintTarget());                          // an unhelpful card on offer and the stock closed
+        f.Host.PressKey(Key.P);
+        Assert.False(Button(f, "Hint").GetComponent<Button>()!.Interactable);
+        f.Host.Advance(1.6);
+        var open = play.OpenCard!;
+        f.Host.PressKey(Key.H);
+        Assert.Equal(1f, PeakScale(f, open.Node, 0.5), 3);
+    }
+
+    [Fact]
+    public void Arrows_move_a_visible_focus_and_enter_throws_only_with_a_drawn_card()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        Assert.False(play.focusRing.Node.ActiveSelf);
+        f.Host.PressKey(Key.Right);
+        f.Host.PressKey(Key.Right);
+        Assert.Equal(1, play.focusIndex);
+        Assert.True(play.focusRing.Node.ActiveSelf);
+        Assert.Equal(play.UserCards[1].Node.Position, play.focusRing.Node.Position);
+        f.Host.PressKey(Key.Left);
+        f.Host.PressKey(Key.Left);
+        Assert.Equal(0, play.focusIndex);
+
+        f.Host.PressKey(Key.Enter);                              // ten cards: nothing to throw
+        Assert.Equal(10, play.UserCards.Count);
+        Assert.Single(play.DiscardPile);
+
+        f.Host.PressKey(Key.O);
+        UntilDrawnCardLands(f, play);
+        var focused = play.UserCards[0];
+        f.Host.PressKey(Key.Enter);
+        Assert.Same(focused, play.OpenCard);
+        Assert.Equal(10, play.UserCards.Count);
+        AssertWhole(play);
+    }
+
+    [Fact]
+    public void Hover_lights_a_card_the_player_may_act_on_and_controls_show_their_key()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        var card = play.UserCards[2];
+        f.Host.PointerMove(HeadlessHost.CanvasOf(card.Node));
+        Assert.Equal(3, card.card_img.OutlineWidth);
+        f.Host.PointerMove(HeadlessHost.CanvasOf(play.OppoCards[4].Node));
+        Assert.Equal(0, card.card_img.OutlineWidth);
+        Assert.Equal(0, play.OppoCards[4].card_img.OutlineWidth);
+
+        f.Host.PointerMove(HeadlessHost.CanvasOf(Button(f, "Sort")));
+        f.Host.Advance(0.2);
+        Assert.False(play.tipPanel.Node.ActiveSelf);             // tips wait for a short hover
+        f.Host.Advance(0.5);
+        Assert.True(play.tipPanel.Node.ActiveSelf);
+        Assert.Equal("Sort the hand  (S)", play.tipLabel.Text);
+
+        f.Host.PointerMove(HeadlessHost.CanvasOf(play.OpenCard!.Node));
+        f.Host.Advance(0.7);
+        Assert.Equal("Take the open card  (O)", play.tipLabel.Text);
+        f.Host.PointerMove(new System.Numerics.Vector2(640, 200));
+        Assert.False(play.tipPanel.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Keys_outside_the_players_turn_change_nothing()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 1, Loose, Robot, "K2");
+        Assert.False(play.userTurn);
+        var before = (Hand(play), play.CountCards().ToString(), play.isTurnReveal);
+        foreach (var key in new[] { Key.D, Key.Space, Key.O, Key.P, Key.K, Key.G, Key.H, Key.Enter })
+            f.Host.PressKey(key);
+        Assert.Equal(before, (Hand(play), play.CountCards().ToString(), play.isTurnReveal));
+    }
+}
