@@ -19,6 +19,6 @@ public sealed class ScreenshotTimer : Behaviour
         // The first scene is in place from the second frame on.
         yield return Wait.NextFrame;
         if (After > 0) yield return Wait.Seconds(After);
-        if (!GameHost.Current.Backend.SaveScreenshot(Path)) Failed?.Invoke();
+        if (!Host.Backend.SaveScreenshot(Path)) Failed?.Invoke();
     }
 }

@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly WindowInput _input;
     private readonly TerminationSignals _signals = new();
     private bool _closeAsked;
+    private GameHost? _host;
     private bool _disposed;
 
     public RaylibBackend(WindowSettings? settings = null)
@@ -90,12 +91,16 @@ public sealed class RaylibBackend : IBackend, IDisposable
             return false;
         }
         _renderer.RequestCapture(full);
-        Redraw.Request();
+        _host?.RequestRedraw();
         return true;
     }
 
     /// <summary>Runs the host frame by frame until it quits (the close button, SIGTERM, or the game itself).</summary>
-    public void Run(GameHost host) => FrameLoop.Run(host, this);
+    public void Run(GameHost host)
+    {
+        _host = host;
+        FrameLoop.Run(host, this);
+    }
 
     /// <summary>Did the last step present a frame? Reading it clears it.</summary>
     internal bool TakePresented()

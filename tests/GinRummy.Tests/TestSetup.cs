@@ -1,3 +1,3 @@
-// The engine and the game keep class-level instances (the running host, GS.Inst, PlayUI.Inst),
+// The game keeps class-level instances of its own (GS.Inst, PlayUI.Inst and the screens' Inst),
 // so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -16,7 +16,7 @@ public sealed class ClickCounter : Behaviour
 
     protected override void Awake()
     {
-        Count = GameHost.Current.Store.GetInt(StoreKey);
+        Count = Host.Store.GetInt(StoreKey);
         Show();
         Node.GetComponent<Button>()!.OnClick = Clicked;
         if (Sound != null) Node.AddComponent(new AudioSource());
@@ -43,7 +43,7 @@ public sealed class ClickCounter : Behaviour
 
     private void Save()
     {
-        var store = GameHost.Current.Store;
+        var store = Host.Store;
         store.SetInt(StoreKey, Count);
         store.Save();
     }

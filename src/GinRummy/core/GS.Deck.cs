@@ -8,31 +8,37 @@ public sealed partial class GS
     public const int DeckSize = 52;
 
     /// <summary>Replaces the stock with a fresh shuffled deck made from the first 52 face images.</summary>
-    public void ShuffleCardAssign()
+    public void ShuffleCardAssign() => ShuffleCardAssign(Rng.Source);
+
+    /// <inheritdoc cref="ShuffleCardAssign()"/>
+    public void ShuffleCardAssign(IRandom random)
     {
         if (OriginalCard.Length < DeckSize)
             throw new InvalidOperationException(
                 $"The card faces hold {OriginalCard.Length} images; a deck needs {DeckSize}.");
 
         totalCards = new List<CARD>(DeckSize);
-        ShuffleArray(OriginalCard);
+        ShuffleArray(OriginalCard, random);
         for (int k = 0; k < DeckSize; k++)
         {
             var card = new CARD { card_sprite = OriginalCard[k] };
             card.setCardDetail();
             totalCards.Add(card);
         }
-        ShuffleList(totalCards);
+        ShuffleList(totalCards, random);
     }
 
+    /// <summary>Forward Fisher–Yates in place, from the game's random source.</summary>
+    public void ShuffleArray<T>(T[] array) => ShuffleArray(array, Rng.Source);
+
     /// <summary>Forward Fisher–Yates in place.</summary>
-    public void ShuffleArray<T>(T[] array)
+    public static void ShuffleArray<T>(T[] array, IRandom random)
     {
         int n = array.Length;
         for (int i = 0; i < n; i++)
         {
             // A draw at the very top of the range must still land on the last element.
-            int r = Math.Min(i + (int)(Rng.Value * (n - i)), n - 1);
+            int r = Math.Min(i + (int)(random.Value() * (n - i)), n - 1);
             (array[i], array[r]) = (array[r], array[i]);
         }
     }
@@ -41,13 +47,16 @@ public sealed partial class GS
     /// Shuffles from the end, each slot swapping with itself or a later one. The first element
     /// never moves; the deck build shuffles the faces beforehand, so the deal stays random.
     /// </summary>
-    public static void ShuffleList<T>(IList<T> list)
+    public void ShuffleList<T>(IList<T> list) => ShuffleList(list, Rng.Source);
+
+    /// <inheritdoc cref="ShuffleList{T}(IList{T})"/>
+    public static void ShuffleList<T>(IList<T> list, IRandom random)
     {
         int n = list.Count;
         while (n > 1)
         {
             n--;
-            int k = Rng.Range(n, list.Count);
+            int k = random.Range(n, list.Count);
             (list[k], list[n]) = (list[n], list[k]);
         }
     }

@@ -14,7 +14,8 @@ public static class ToastHelper
     /// <summary>Shows <paramref name="toastMsg"/>; <paramref name="duration"/> is about how many seconds it stays.</summary>
     public static void ShowToast(string toastMsg, int duration)
     {
-        var host = GameHost.CurrentOrNull;
+        // The game's one state object knows the host the game runs on.
+        var host = GS.Inst?.HostOrNull;
         if (host == null) return;
         if (_override != null && ReferenceEquals(_overrideHost, host)) _override.Show(toastMsg, duration);
         else ToastBubble.For(host).Show(toastMsg, duration);

@@ -6,7 +6,7 @@ namespace GinRummy;
 public sealed partial class GS
 {
     /// <summary>The round result screen, its card cells, the bonus label and the win screen.</summary>
-    private void WireResults(GameContent content)
+    private void WireResults(GameHost host, GameContent content)
     {
         roundPrefeb = RoundUI.CreateTemplate(Celebration.CreateTemplate());
         roundcardPrefeb = RoundCardCell.CreateTemplate();
@@ -16,7 +16,7 @@ public sealed partial class GS
         var lose = content.Ui.GetValueOrDefault("Lose");
         winPrefeb = WinUI.CreateTemplate(win != null && lose != null ? [win, lose] : []);
         if (Environment.GetEnvironmentVariable(ResultStage.EnvVar) is { Length: > 0 } stage)
-            ResultStage.WatchScenes(GameHost.Current.Scenes, stage);
+            ResultStage.WatchScenes(host.Scenes, stage);
     }
 
     /// <summary>A match won by the player: the variant's win counter, saved at once so a crash loses nothing.</summary>

@@ -5,7 +5,7 @@ namespace GinRummy;
 /// <summary>Scene changes and the play counters they keep.</summary>
 public sealed partial class GS
 {
-    public void LoadNextLevel(string name) => GameHost.Current.Scenes.Load(name);
+    public void LoadNextLevel(string name) => Host.Scenes.Load(name);
 
     /// <summary>Starts a new match against a freshly drawn robot.</summary>
     public void LoadPlayScene()

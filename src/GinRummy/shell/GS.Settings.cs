@@ -8,7 +8,7 @@ public sealed partial class GS
     /// <summary>The stored key of a profile text that could not be read, kept so nothing is lost.</summary>
     public const string DamagedProfileKey = "myProfile.damaged";
 
-    private static IKeyValueStore Store => GameHost.Current.Store;
+    private IKeyValueStore Store => Host.Store;
 
     /// <summary>
     /// A stored profile that does not read becomes the Guest profile; its text is kept under its

@@ -55,9 +55,8 @@ public sealed partial class GS : Behaviour
     public GameContent Content = null!;
 
     /// <summary>Creates the game state under the host's surviving root, wired with the content.</summary>
-    public static GS Create(GameContent content)
+    public static GS Create(GameHost host, GameContent content)
     {
-        var host = GameHost.Current;
         var node = new Node("GS");
         var gs = new GS
         {
@@ -69,7 +68,7 @@ public sealed partial class GS : Behaviour
             backCards = content.Backs,
         };
         gs.cardPrefeb = CardCell.CreateTemplate(content.Deal);
-        gs.WireResults(content);
+        gs.WireResults(host, content);
         gs.SFX = node.AddComponent<AudioSource>();
         node.AddComponent(gs);
         node.SetParent(host.Persistent, worldPositionStays: false);
@@ -81,7 +80,7 @@ public sealed partial class GS : Behaviour
     {
         Inst = this;
         // The display stays awake while the game runs; the desktop has one pointer anyway.
-        GameHost.Current.Backend.SetKeepAwake(true);
+        Host.Backend.SetKeepAwake(true);
         ROBODetails = new ROBODetail();
         GameIconPath = Path.Combine(TempFolder, "icon.png");
         WriteIcon();

@@ -15,7 +15,7 @@ public static class GameApp
         DashboardScreen.Register(host.Scenes);
         PlayTable.Register(host.Scenes);
         CardsPreview.Register(host.Scenes);
-        var gs = GS.Create(content);
+        var gs = GS.Create(host, content);
         gs.UseLinks(content.Links);
         if (afterFirstFrame != null)
         {

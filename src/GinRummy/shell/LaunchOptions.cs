@@ -52,7 +52,7 @@ public sealed record LaunchOptions(GameMode? Table, long Target, bool Preview, i
     public void Apply(GS gs)
     {
         // A fixed seed replays the same deals: for screenshots and bug reports.
-        if (Seed is { } seed) Platform.Rng.Seed(seed);
+        if (Seed is { } seed) gs.Host.Rng.Seed(seed);
         if (Theme is { } t && t < gs.themes.Length) gs.themeIndex = t;
         if (Back is { } b && b < gs.backCards.Length) gs.backIndex = b;
         if (Faces is { } f && f < gs.Content.FaceSets.Length) { gs.deckIndex = f; gs.LoadFaces(); }

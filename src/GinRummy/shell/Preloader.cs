@@ -89,7 +89,7 @@ public sealed class Preloader : Behaviour, IKeyHandler
     protected override void Update()
     {
         if (!child.ActiveSelf) return;
-        _turn = (_turn + Time.deltaTime / TurnSeconds) % 1f;
+        _turn = (_turn + Host.DeltaTime / TurnSeconds) % 1f;
         float angle = _turn * 360f;
         _card.LocalEuler = new Vector3(0, angle, 0);
         _cardImage.Sprite = angle is > 90 and < 270 ? _face ?? _back : _back;

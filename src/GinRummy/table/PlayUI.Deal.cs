@@ -52,10 +52,10 @@ public sealed partial class PlayUI
         ShowStockCount();
 
         // Cards fall due on the deal's own clock, so a slow frame deals the cards it owes at once.
-        double due = GameHost.Current.Now;
+        double due = Host.Now;
         while (totalcard_dist < DealtCards)
         {
-            while (totalcard_dist < DealtCards && GameHost.Current.Now + 1e-6 >= due)
+            while (totalcard_dist < DealtCards && Host.Now + 1e-6 >= due)
             {
                 DealOneCard();
                 due += DealInterval;

@@ -11,7 +11,9 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     private float _scroll;
     private Tween? _snap;
 
-    public Node Content { get; private set; } = null!;
+    /// <summary>The pages' parent, made when first asked for (a template fills it before the screen is attached).</summary>
+    public Node Content => _content ??= new Node("Content", Node);
+    private Node? _content;
     public bool ClipsChildren
     {
         get => _clips;
@@ -27,10 +29,6 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>Called with the page index whenever a snap settles on a page.</summary>
     public Action<int>? OnPageChanged { get; set; }
 
-    protected override void Awake()
-    {
-        Content = new Node("Content", Node);
-    }
 
     public int PageCount => Content.ChildCount;
 

@@ -12,11 +12,11 @@ public sealed class HeadlessHost
 
     public HeadlessHost(IKeyValueStore? store = null, int seed = 12345)
     {
-        Rng.Seed(seed);
         Backend = new HeadlessBackend();
         Clock = new ManualClock();
         Store = store ?? new MemoryStore();
         Host = new GameHost(Backend, Clock, Store);
+        Host.Rng.Seed(seed);
     }
 
     public GameHost Host { get; }

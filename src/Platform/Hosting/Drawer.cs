@@ -14,8 +14,8 @@ internal sealed class Drawer
 
     private static void Visit(IRenderer r, Node n, in WorldTransform parent, float alpha)
     {
-        if (!Presence.Enter(n, ref alpha)) return;
         var world = parent.Child(n);
+        if (!Presence.Enter(n, world, ref alpha)) return;
         var comps = n.Components;
         Color tint = Color.White;
         bool clip = false;

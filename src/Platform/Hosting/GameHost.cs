@@ -11,12 +11,9 @@ public sealed class GameHost
     /// <summary>Slack for comparing accumulated frame times with due times.</summary>
     internal const double Epsilon = 1e-6;
 
-    private static GameHost? _current;
-
     private readonly List<InputEvent> _events = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Node> _roots = new();
-    private readonly HashSet<Key> _keys = new();
     private readonly Drawer _drawer = new();
     private readonly KeyRouter _keyRouter;
     private Node _sceneRoot;
@@ -29,7 +26,6 @@ public sealed class GameHost
         Backend = backend;
         Clock = clock;
         Store = store;
-        _current = this;
         Routines = new RoutineRunner(this);
         Timers = new TimedCalls(this);
         Tweens = new Tweens(this);
@@ -40,11 +36,7 @@ public sealed class GameHost
         _lastClock = clock.Now;
         _sceneRoot = NewRoot("Scene");
         Persistent = NewRoot("Persistent");
-        Redraw.Request();
     }
-
-    public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running");
-    public static GameHost? CurrentOrNull => _current;
 
     public IBackend Backend { get; }
     public IClock Clock { get; }
@@ -55,6 +47,9 @@ public sealed class GameHost
     public PointerDispatcher Pointer { get; }
     public SceneManager Scenes { get; }
     public AudioMixer Audio { get; }
+
+    /// <summary>The random source every part of the game draws from; tests seed it.</summary>
+    public Rng Rng { get; } = new();
 
     /// <summary>The one writer of warnings and errors.</summary>
     public Log Log => Backend.Log;
@@ -89,7 +84,7 @@ public sealed class GameHost
     public Color ClearColor
     {
         get => _clearColor;
-        set { if (_clearColor != value) { _clearColor = value; Redraw.Request(); } }
+        set { if (_clearColor != value) { _clearColor = value; RequestRedraw(); } }
     }
     private Color _clearColor = new(16, 48, 32);
 
@@ -115,9 +110,15 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>The picture changed: the next frame is drawn. Every setter of drawn state asks for this.</summary>
+    public void RequestRedraw() => _redraw = true;
+
+    /// <summary>Will the next frame be drawn, as things stand?</summary>
+    public bool RedrawPending => _redraw;
+    private bool _redraw = true;
+
     private void RunFrame()
     {
-        _current = this;
         double clock = Clock.Now;
         double dt = Math.Clamp(clock - _lastClock, 0, 0.25);
         _lastClock = clock;
@@ -125,7 +126,6 @@ public sealed class GameHost
         DeltaTime = (float)dt;
         FrameCount++;
 
-        _keys.Clear();
         _events.Clear();
         Backend.Poll(_events);
         foreach (var e in _events) Handle(e);
@@ -153,9 +153,9 @@ public sealed class GameHost
         _behaviours.RemoveAll(static b => b.IsGone);
 
         LastFrameDrawn = false;
-        if ((Redraw.Pending || AlwaysDraw) && !sceneBuilt)
+        if ((_redraw || AlwaysDraw) && !sceneBuilt)
         {
-            Redraw.Clear();
+            _redraw = false;
             var r = Backend.Renderer;
             r.BeginFrame(ClearColor);
             _drawer.Draw(r, _roots);
@@ -165,14 +165,7 @@ public sealed class GameHost
         }
     }
 
-    internal bool KeyPressedThisFrame(Key key) => _keys.Contains(key);
-
-    internal void Register(Behaviour b)
-    {
-        if (b.Registered) return;
-        b.Registered = true;
-        _behaviours.Add(b);
-    }
+    internal void Register(Behaviour b) => _behaviours.Add(b);
 
     internal void ForgetNode(Node node)
     {
@@ -189,7 +182,7 @@ public sealed class GameHost
         _sceneRoot = new Node(name) { IsRoot = true, RootHost = this };
         _roots[index] = _sceneRoot;
         build(_sceneRoot);
-        Redraw.Request();
+        RequestRedraw();
     }
 
     private Node NewRoot(string name)
@@ -204,18 +197,17 @@ public sealed class GameHost
         switch (e.Kind)
         {
             case InputEventKind.KeyDown:
-                _keys.Add(e.Key);
                 _keyRouter.Route(e.Key);
                 break;
             case InputEventKind.WindowChanged:
-                Redraw.Request();
+                RequestRedraw();
                 break;
             case InputEventKind.FocusLost:
                 ForEachLive(static b => b.OnApplicationPause(true));
                 break;
             case InputEventKind.FocusGained:
                 ForEachLive(static b => b.OnApplicationPause(false));
-                Redraw.Request();
+                RequestRedraw();
                 break;
             case InputEventKind.CloseRequested:
                 QuitOnce();

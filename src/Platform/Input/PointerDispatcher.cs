@@ -161,8 +161,8 @@ public sealed class PointerDispatcher
     // Skips exactly what the drawer skips (the shared presence rule), and subtrees that block touches.
     private void Collect(Node n, in WorldTransform parent, float alpha, Vector2 point)
     {
-        if (!Presence.Enter(n, ref alpha)) return;
         var world = parent.Child(n);
+        if (!Presence.Enter(n, world, ref alpha)) return;
         var comps = n.Components;
         bool takes = false;
         bool? inside = null;

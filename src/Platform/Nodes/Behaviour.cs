@@ -3,14 +3,16 @@ using System.Collections;
 namespace Platform;
 
 /// <summary>
-/// A component with a life: woken when attached, enabled and disabled with its node, started
-/// before its first update, updated once per frame and once per fixed step while active.
+/// A component with a life: woken when its node is in a host's tree (at once, or when a subtree
+/// built apart is attached), enabled and disabled with its node, started before its first update,
+/// updated once per frame and once per fixed step while active.
 /// </summary>
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _live;                // OnEnable was the last of OnEnable/OnDisable it heard
+    private GameHost? _host;
     internal bool Started;
-    internal bool Registered;
     internal bool IsGone;
 
     public bool Enabled
@@ -25,8 +27,15 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// <summary>The host this behaviour's node belongs to.</summary>
-    public GameHost Host => NodeOrNull?.Host ?? GameHost.Current;
+    /// <summary>The host whose tree this behaviour's node joined.</summary>
+    public GameHost Host => _host ?? throw new InvalidOperationException(
+        $"{GetType().Name} on '{NodeOrNull?.Path}' is not in a host's tree yet");
+
+    /// <summary>The host, or null while the node is not in a host's tree.</summary>
+    public GameHost? HostOrNull => _host;
+
+    /// <summary>The host's random source.</summary>
+    protected Rng Rng => Host.Rng;
 
     internal override bool On => _enabled;
 
@@ -34,14 +43,24 @@ public abstract class Behaviour : Component
 
     protected override void OnAttached()
     {
-        GameHost.Current.Register(this);
+        if (NodeOrNull?.Host is not { } host) return;      // wakes when its subtree is attached
+        Join(host);
+        if (IsActiveAndEnabled) ActivityChanged(true);
+    }
+
+    /// <summary>Joins the host and wakes, once.</summary>
+    internal void Join(GameHost host)
+    {
+        if (_host != null || IsGone) return;
+        _host = host;
+        host.Register(this);
         Awake();
-        if (IsActiveAndEnabled) OnEnable();
     }
 
     internal void ActivityChanged(bool active)
     {
-        if (IsGone) return;
+        if (IsGone || _host == null || _live == active) return;
+        _live = active;
         if (active) OnEnable(); else OnDisable();
     }
 
@@ -49,7 +68,7 @@ public abstract class Behaviour : Component
     {
         if (IsGone) return;
         IsGone = true;
-        OnDestroy();
+        if (_host != null) OnDestroy();       // one that never woke has nothing to let go
     }
 
     protected virtual void Awake() { }
@@ -68,17 +87,19 @@ public abstract class Behaviour : Component
 
     // --- routines and timed calls ---------------------------------------------------------
 
-    public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
+    /// <summary>Starts a routine; one asked for while the node is off or outside a tree does not run.</summary>
+    public Routine StartCoroutine(IEnumerator routine) =>
+        _host?.Routines.Start(this, routine) ?? new Routine(this, routine) { IsDone = true };
 
-    public void StopAllCoroutines() => Host.Routines.StopAll(this);
+    public void StopAllCoroutines() => _host?.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, known by its method name.</summary>
     public void Invoke(Action action, float delay) =>
         Host.Timers.Invoke(this, action.Method.Name, action, delay);
 
-    public void CancelInvoke(Action action) => Host.Timers.Cancel(this, action.Method.Name);
+    public void CancelInvoke(Action action) => _host?.Timers.Cancel(this, action.Method.Name);
 
-    public void CancelInvoke() => Host.Timers.Cancel(this, null);
+    public void CancelInvoke() => _host?.Timers.Cancel(this, null);
 
-    public bool IsInvoking(Action action) => Host.Timers.IsPending(this, action.Method.Name);
+    public bool IsInvoking(Action action) => _host?.Timers.IsPending(this, action.Method.Name) ?? false;
 }

@@ -56,7 +56,7 @@ public sealed partial class Node
         bool now = ActiveInHierarchy;
         if (was != now)
         {
-            Redraw.Request();
+            Host?.RequestRedraw();
             NotifyActivity(now);
         }
     }
@@ -68,7 +68,7 @@ public sealed partial class Node
         {
             if (_components[i] is not Behaviour b) continue;
             // A routine does not outlive its node's switching off.
-            if (!active) GameHost.CurrentOrNull?.Routines.StopAll(b);
+            if (!active) b.StopAllCoroutines();
             if (b.Enabled) b.ActivityChanged(active);
         }
         for (int i = 0; i < _children.Count; i++)
@@ -81,7 +81,22 @@ public sealed partial class Node
     /// <summary>Asks for a redraw when this node is part of the drawn tree; hidden changes cost nothing.</summary>
     internal void Changed()
     {
-        if (ActiveInHierarchy) Redraw.Request();
+        Node n = this;
+        while (true)
+        {
+            if (!n._activeSelf || n.IsDestroyed) return;
+            if (n._parent == null) break;
+            n = n._parent;
+        }
+        if (n.IsRoot) n.RootHost?.RequestRedraw();
+    }
+
+    /// <summary>Behaviours of a subtree that has just come into a host's tree join that host and wake, children first.</summary>
+    private void Join(GameHost host)
+    {
+        for (int i = 0; i < _children.Count; i++) _children[i].Join(host);
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour b) b.Join(host);
     }
 
     // --- hierarchy -------------------------------------------------------------------------
@@ -98,9 +113,12 @@ public sealed partial class Node
         Vector3 worldEuler = Euler;
         Vector3 worldScale = WorldScale;
         bool was = ActiveInHierarchy;
+        var oldHost = Host;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        var newHost = Host;
+        if (newHost != null && newHost != oldHost) Join(newHost);
         if (worldPositionStays)
         {
             // The world transform stays: the same spot, turn and size on the canvas.
@@ -111,7 +129,8 @@ public sealed partial class Node
             Euler = worldEuler;
         }
         bool now = ActiveInHierarchy;
-        if (was || now) Redraw.Request();
+        if (was) oldHost?.RequestRedraw();
+        if (now) newHost?.RequestRedraw();
         if (was != now) NotifyActivity(now);
     }
 
@@ -208,17 +227,20 @@ public sealed partial class Node
     {
         if (IsDestroyed) return;
         bool was = ActiveInHierarchy;
+        var host = Host;
         if (was) NotifyActivity(false);
         _parent?._children.Remove(this);
         _parent = null;
-        MarkDestroyed();
-        if (was) Redraw.Request();
+        // A destroyed subtree still knows its host, so late calls on it end quietly there.
+        RootHost ??= host;
+        MarkDestroyed(host);
+        if (was) host?.RequestRedraw();
     }
 
     /// <summary>Set by the host for the roots it owns, which are active without a parent.</summary>
     internal bool IsRoot { get; set; }
 
-    /// <summary>The host of a root node.</summary>
+    /// <summary>The host of a root node (and of a destroyed subtree's top).</summary>
     internal GameHost? RootHost { get; set; }
 
     /// <summary>The host whose tree this node is in; null while it is not in one.</summary>
@@ -232,12 +254,12 @@ public sealed partial class Node
         }
     }
 
-    private void MarkDestroyed()
+    private void MarkDestroyed(GameHost? host)
     {
         IsDestroyed = true;
-        for (int i = _children.Count - 1; i >= 0; i--) _children[i].MarkDestroyed();
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].MarkDestroyed(host);
         for (int i = 0; i < _components.Count; i++) _components[i].Destroyed();
-        GameHost.CurrentOrNull?.ForgetNode(this);
+        host?.ForgetNode(this);
     }
 
     public override string ToString() => Path;

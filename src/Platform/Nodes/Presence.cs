@@ -1,8 +1,8 @@
 namespace Platform;
 
 /// <summary>
-/// Whether a node is on screen at all: active, not destroyed, and not faded below the cut-off by
-/// its group opacities. The drawer, the pointer and the key routing all ask this one rule, so
+/// Whether a node is on screen at all: active, not destroyed, not shrunk to nothing, and not faded
+/// below the cut-off by its group opacities. The drawer, the pointer and the key routing all ask this one rule, so
 /// what cannot be seen cannot be clicked or typed at either.
 /// </summary>
 internal static class Presence
@@ -11,12 +11,13 @@ internal static class Presence
     public const float Cutoff = 0.001f;
 
     /// <summary>
-    /// True when the node (and so its subtree) is present; <paramref name="alpha"/> comes in as the
-    /// parent's opacity and leaves multiplied by the node's own groups.
+    /// True when the node (and so its subtree) is present; <paramref name="world"/> is the node's own
+    /// transform, <paramref name="alpha"/> comes in as the parent's opacity and leaves multiplied by
+    /// the node's own groups.
     /// </summary>
-    public static bool Enter(Node n, ref float alpha)
+    public static bool Enter(Node n, in WorldTransform world, ref float alpha)
     {
-        if (!n.ActiveSelf || n.IsDestroyed) return false;
+        if (!n.ActiveSelf || n.IsDestroyed || world.Scale.X == 0 || world.Scale.Y == 0) return false;
         var comps = n.Components;
         for (int k = 0; k < comps.Count; k++)
             if (comps[k].On) alpha *= comps[k].Opacity;

@@ -4,14 +4,9 @@ namespace GinRummy.Tests.Core;
 
 public sealed class DeckTests : IDisposable
 {
-    private readonly IRandom _savedRandom = Rng.Source;
     private readonly GS? _savedGs = GS.Inst;
 
-    public void Dispose()
-    {
-        Rng.Use(_savedRandom);
-        GS.Inst = _savedGs!;
-    }
+    public void Dispose() => GS.Inst = _savedGs!;
 
     private static Sprite[] Faces(int count = 52) =>
         Hands.Deck().Take(count).Select(c => new Sprite($"{c.card_type}_{c.card_value}", "", 0, 0)).ToArray();
@@ -19,13 +14,13 @@ public sealed class DeckTests : IDisposable
     [Fact]
     public void Fresh_deck_has_52_distinct_cards_13_per_suit_every_deal()
     {
-        Rng.Seed(7);
+        var random = new SeededRandom(7);
         var gs = new GS { OriginalCard = Faces() };
         GS.Inst = gs;
 
-        gs.ShuffleCardAssign();
+        gs.ShuffleCardAssign(random);
         var first = gs.totalCards;
-        gs.ShuffleCardAssign();   // the faces now lie in the previous deal's order
+        gs.ShuffleCardAssign(random);   // the faces now lie in the previous deal's order
         var deck = gs.totalCards;
 
         Assert.NotSame(first, deck);
@@ -40,7 +35,8 @@ public sealed class DeckTests : IDisposable
     public void Deck_build_refuses_a_face_set_short_of_52()
     {
         var gs = new GS { OriginalCard = Faces(51) };
-        Assert.Throws<InvalidOperationException>(gs.ShuffleCardAssign);
+        var ex = Assert.Throws<InvalidOperationException>(() => gs.ShuffleCardAssign(new SeededRandom(1)));
+        Assert.Contains("51", ex.Message);
     }
 
     [Theory]
@@ -50,10 +46,9 @@ public sealed class DeckTests : IDisposable
     [InlineData(1f)]            // a source that overshoots must still stay inside
     public void ShuffleArray_stays_inside_the_array_and_keeps_every_element(float draw)
     {
-        Rng.Use(new FakeRandom(draw));
         var array = Enumerable.Range(0, 52).ToArray();
 
-        new GS().ShuffleArray(array);
+        GS.ShuffleArray(array, new FakeRandom(draw));
 
         Assert.Equal(Enumerable.Range(0, 52), array.Order());
     }
@@ -62,18 +57,16 @@ public sealed class DeckTests : IDisposable
     public void ShuffleArray_swaps_each_slot_with_itself_or_a_later_one()
     {
         // At the top of the range every slot swaps with the last one.
-        Rng.Use(new FakeRandom(0.99999994f));
         var array = new[] { 0, 1, 2, 3 };
-        new GS().ShuffleArray(array);
+        GS.ShuffleArray(array, new FakeRandom(0.99999994f));
         Assert.Equal(new[] { 3, 0, 1, 2 }, array);
     }
 
     [Fact]
     public void ShuffleList_draws_from_the_current_slot_to_the_end()
     {
-        Rng.Use(new FakeRandom(0f, rangeTop: true));
         var list = new List<int> { 0, 1, 2, 3 };
-        GS.ShuffleList(list);
+        GS.ShuffleList(list, new FakeRandom(0f, rangeTop: true));
         Assert.Equal(new[] { 0, 2, 3, 1 }, list);
     }
 
@@ -88,9 +81,8 @@ public sealed class DeckTests : IDisposable
         var seenAtOne = new HashSet<int>();
         for (int seed = 0; seed < 200; seed++)
         {
-            Rng.Seed(seed);
             var list = Enumerable.Range(0, count).ToList();
-            GS.ShuffleList(list);
+            GS.ShuffleList(list, new SeededRandom(seed));
 
             Assert.Equal(Enumerable.Range(0, count), list.Order());
             if (count > 0) Assert.Equal(0, list[0]);

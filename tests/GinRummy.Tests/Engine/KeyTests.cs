@@ -57,6 +57,11 @@ public class KeyTests
         h.PressKey(Key.Enter);
         Assert.Equal(["overlay.Enter", "table.Enter"], log);
         log.Clear();
+        popup.Node.GetComponent<CanvasGroup>()!.Alpha = 1;
+        popup.Node.SetLocalScale(0);                   // a resident panel hidden by its scale
+        h.PressKey(Key.Enter);
+        Assert.Equal(["overlay.Enter", "table.Enter"], log);
+        log.Clear();
         table.Enabled = false;
         h.Host.Persistent.Find("overlay")!.SetActive(false);
         h.PressKey(Key.S);

@@ -55,10 +55,10 @@ public class NodeTests
     }
 
     [Theory]
-    [InlineData(false, true, true)]    // built detached, attached to the scene: enabled
-    [InlineData(true, false, true)]    // from the scene to a detached node: disabled
-    [InlineData(true, true, false)]    // between two live parents: nothing to tell
-    public void Reparenting_tells_the_subtree_when_its_activity_changes(bool fromLive, bool toLive, bool expectCall)
+    [InlineData(false, true, "child.Awake child.OnEnable")]   // built detached, attached to the scene: wakes, enabled
+    [InlineData(true, false, "child.OnDisable")]              // from the scene to a detached node: disabled
+    [InlineData(true, true, "")]                              // between two live parents: nothing to tell
+    public void Reparenting_tells_the_subtree_when_its_activity_changes(bool fromLive, bool toLive, string expected)
     {
         var h = new HeadlessHost();
         var live = new Node("live", h.Host.SceneRoot);
@@ -72,8 +72,7 @@ public class NodeTests
 
         n.SetParent(toLive ? (fromLive ? otherLive : live) : detached);
 
-        string expected = toLive ? "child.OnEnable" : "child.OnDisable";
-        Assert.Equal(expectCall ? new[] { expected } : Array.Empty<string>(), log);
+        Assert.Equal(expected, string.Join(" ", log));
         Assert.Equal(toLive, child.ActiveInHierarchy);
     }
 

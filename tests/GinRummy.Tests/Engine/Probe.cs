@@ -19,6 +19,6 @@ public class Probe : Behaviour
     protected override void FixedUpdate() { if (FixedUpdates++ == 0) Write("FixedUpdate"); }
     protected override void OnDestroy() => Write("OnDestroy");
 
-    public void Ring() => Write(FormattableString.Invariant($"Ring@{Platform.Time.time:0.00}"));
-    public void Chime() => Write(FormattableString.Invariant($"Chime@{Platform.Time.time:0.00}"));
+    public void Ring() => Write(FormattableString.Invariant($"Ring@{Host.Now:0.00}"));
+    public void Chime() => Write(FormattableString.Invariant($"Chime@{Host.Now:0.00}"));
 }

@@ -63,7 +63,7 @@ public class RobotTurnTests
     public void Taking_the_open_card_then_playing_on_keeps_to_the_robots_timeline(float v)
     {
         using var f = new GameFixture();
-        Rng.Use(new FakeRandom(v));
+        f.Host.Host.Rng.Use(new FakeRandom(v));
         var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, "S9");   // the robot's turn starts with the deal's end
         double t0 = f.Host.Now;
         double T = 0.8 + 0.4 * v;
@@ -97,7 +97,7 @@ public class RobotTurnTests
     public void After_both_pass_the_robot_draws_and_declares_on_its_timeline(float v, GameMode mode, string robot, string throws, string label, int deadwood)
     {
         using var f = new GameFixture();
-        Rng.Use(new FakeRandom(v));   // and every random integer at its top: r = 9
+        f.Host.Host.Rng.Use(new FakeRandom(v));   // and every random integer at its top: r = 9
         var play = TableRig.Deal(f, mode, 1, Player, robot, "F13", "S9");   // the robot opens and passes
         Assert.True(f.Host.AdvanceUntil(() => play.userTurn, 3));
         f.Host.PressKey(Key.P);       // the player passes too

@@ -9,7 +9,7 @@ public sealed class MenuScope : IDisposable
     public MenuScope(MemoryStore? store = null, bool fromSplash = false, IRandom? random = null)
     {
         Fx = new GameFixture(store);
-        if (random != null) Rng.Use(random);
+        if (random != null) Fx.Host.Host.Rng.Use(random);
         Fx.Gs.fromSplash = fromSplash;
         Listen(e => Events.Add(e));
         Fx.Host.Host.Scenes.Loaded += name => Loads.Add((name, Fx.Host.Now));
