@@ -1,16 +1,36 @@
 #!/usr/bin/env bash
 # Builds and starts the game; arguments are passed to it (./run.sh --help lists them).
+# Relative paths in the arguments and in GINRUMMY_DATA_DIR are taken from the folder you ran it
+# from: the game runs there, only the build happens in the repository.
+# GINRUMMY_CONFIGURATION=Debug runs the Debug build instead of Release.
 set -euo pipefail
-cd "$(dirname "${BASH_SOURCE[0]}")"
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+configuration="${GINRUMMY_CONFIGURATION:-Release}"
+program="$root/src/GinRummy.Desktop/bin/$configuration/net10.0/GinRummyGame.dll"
 
-command -v dotnet >/dev/null || { echo "run.sh: the .NET 10 SDK is needed (no dotnet on PATH)" >&2; exit 1; }
-bash tools/window-deps.sh
+need_dotnet() {
+  command -v dotnet >/dev/null || { echo "run.sh: the .NET 10 SDK is needed (no dotnet on PATH)" >&2; exit 1; }
+}
 
-if [[ -z "${DISPLAY:-}" ]]; then
-  echo "run.sh: no X display (DISPLAY is not set). Start the game from a desktop session, or, on a" >&2
-  echo "machine without a screen, under Xvfb (apt-get install xvfb xauth) and look at a screenshot:" >&2
-  echo "  xvfb-run -a -s '-screen 0 1280x720x24' ./run.sh --screenshot /tmp/gin-rummy.png --quit-after-screenshot" >&2
-  exit 1
-fi
+build() {
+  need_dotnet
+  (cd "$root" && dotnet build src/GinRummy.Desktop -c "$configuration" -nologo -v quiet -clp:ErrorsOnly >/dev/null) || {
+    echo "run.sh: the build failed; to see why: (cd $root && dotnet build src/GinRummy.Desktop -c $configuration)" >&2
+    exit 1
+  }
+}
 
-exec dotnet run --project src/GinRummy.Desktop -c Release -- "$@"
+# The option list needs neither a display nor a fresh build.
+for a in "$@"; do
+  if [[ "$a" == "--help" || "$a" == "-h" ]]; then
+    [[ -f "$program" ]] || build
+    exec dotnet "$program" --help
+  fi
+done
+
+need_dotnet
+bash "$root/tools/window-deps.sh"
+build
+# Without a working display the program says so itself, the same way for an unset DISPLAY as
+# for one that does not answer.
+exec dotnet "$program" "$@"

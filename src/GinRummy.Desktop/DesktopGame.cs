@@ -9,6 +9,37 @@ public static class DesktopGame
 {
     public static int Run(DesktopOptions options)
     {
+        var early = new EarlySignals();
+        try { return Run(options, early); }
+        finally { early.Dispose(); }
+    }
+
+    private static int Run(DesktopOptions options, EarlySignals early)
+    {
+        // Everything that can be checked without a window is checked first, so a bad start
+        // ends with one plain line instead of a window that flashes or a fault.
+        var assets = Assets.BesideProgram();
+        GameContent? content = null;
+        if (!options.ShowDemo)
+        {
+            try { content = GameContent.Load(assets); }
+            catch (ContentException ex)
+            {
+                Console.Error.WriteLine($"GinRummyGame: the game's content is broken and it cannot start: {ex.Message}");
+                return 1;
+            }
+            try { LaunchOptionsCheck.Against(options.Game, content); }
+            catch (ArgumentException ex) { return Program.UsageError(ex.Message); }
+        }
+        if (XDisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY"), out var screen) is { } noDisplay)
+        {
+            Console.Error.WriteLine($"GinRummyGame: {noDisplay}");
+            return 1;
+        }
+        if (options.SizeGiven && screen is { } s && (options.Width > s.Width || options.Height > s.Height))
+            return Program.UsageError($"--size {options.Width}x{options.Height} is larger than the screen ({s.Width}x{s.Height})");
+        if (early.Requested) return 0;
+
         RaylibBackend backend;
         try
         {
@@ -27,25 +58,19 @@ public static class DesktopGame
 
         using (backend)
         {
+            // From here the window hears the signals; one that came before it ends the start.
+            bool quitEarly = early.Requested;
+            early.Dispose();
+            if (quitEarly) return 0;
+
             var store = new FileStore(DataFolder.StoreFile());
             var host = new GameHost(backend, new SystemClock(), store) { AlwaysDraw = options.AlwaysDraw };
-            var assets = Assets.BesideProgram();
-            if (options.ShowDemo)
+            if (content == null)
             {
                 host.Scenes.Register(DemoScene.Name, root => DemoScene.Build(root, options.Demo, assets));
                 host.Scenes.Load(DemoScene.Name);
             }
-            else
-            {
-                GameContent content;
-                try { content = GameContent.Load(assets); }
-                catch (ContentException ex)
-                {
-                    Console.Error.WriteLine($"GinRummyGame: the game's content is broken and it cannot start: {ex.Message}");
-                    return 1;
-                }
-                GameApp.Boot(host, content, options.Game.Apply);
-            }
+            else GameApp.Boot(host, content, options.Game.Apply);
 
             int exitCode = 0;
             if (options.Screenshot is { } shot)

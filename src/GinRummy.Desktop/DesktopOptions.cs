@@ -23,6 +23,9 @@ public sealed record DesktopOptions
     public LaunchOptions Game { get; init; } = LaunchOptions.Default;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>The size was asked for, so it must fit the screen (the default one may be shrunk by the window manager).</summary>
+    public bool SizeGiven { get; init; }
     public string? Screenshot { get; init; }
     public float ScreenshotAfter { get; init; } = 1f;
     public bool QuitAfterScreenshot { get; init; }
@@ -53,7 +56,7 @@ public sealed record DesktopOptions
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
                 case "--frame-stats": o = o with { FrameStats = true }; break;
-                case "--screenshot": o = o with { Screenshot = Value(args, ref i) }; break;
+                case "--screenshot": o = o with { Screenshot = PngName(Value(args, ref i)) }; break;
                 case "--after":
                     o = o with { ScreenshotAfter = Seconds(Value(args, ref i)) };
                     afterGiven = true;
@@ -75,7 +78,7 @@ public sealed record DesktopOptions
                     break;
                 case "--size":
                     var (w, h) = Size(Value(args, ref i));
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 default: throw new UsageException($"unknown option '{a}'");
             }
@@ -101,11 +104,23 @@ public sealed record DesktopOptions
         return s;
     }
 
+    /// <summary>The largest window asked for on the command line (and never more than the screen).</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320;
+
     private static (int, int) Size(string v)
     {
         var parts = v.Split('x');
-        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 320 && h >= 180)
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= MaxWidth && h is >= 180 and <= MaxHeight)
             return (w, h);
-        throw new UsageException($"--size takes WIDTHxHEIGHT of at least 320x180, not '{v}'");
+        throw new UsageException($"--size takes WIDTHxHEIGHT from 320x180 to {MaxWidth}x{MaxHeight}, not '{v}'");
     }
+
+    // The picture is always written as PNG, so the name must say so.
+    private static string PngName(string v) =>
+        v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && v.Length > 4
+            ? v
+            : throw new UsageException($"--screenshot writes a PNG picture: give a file name ending in .png, not '{v}'");
 }

@@ -5,7 +5,7 @@ namespace GinRummy.Desktop;
 
 /// <summary>
 /// For looking at the popups before a screen offers them: GINRUMMY_LOOK_POPUP=KIND[:N] opens one
-/// over the table after GINRUMMY_LOOK_POPUP_AT seconds (default 3). KIND is alert or settings (N: presses of Tab),
+/// over the table (or the main menu) after GINRUMMY_LOOK_POPUP_AT seconds (default 3). KIND is alert or settings (N: presses of Tab),
 /// help (N: presses of "next"), profile (N: presses of the avatar's "next") or rules (help over settings).
 /// </summary>
 public sealed class PopupDrill : Behaviour
@@ -37,7 +37,8 @@ public sealed class PopupDrill : Behaviour
 
     private void OpenPopup()
     {
-        if (PlayUI.Inst is not { } play) return;
+        // Over the table, or over the main menu when no table is open.
+        if ((PlayUI.Inst ?? (Behaviour?)DashboardUI.Inst) is not { } play) return;
         var gs = GS.Inst;
         switch (Kind)
         {

@@ -11,13 +11,11 @@ public static class Program
         }
         catch (UsageException ex)
         {
-            Console.Error.WriteLine($"GinRummyGame: {ex.Message}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
+            return UsageError(ex.Message);
         }
         if (options.Help)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopHelp.Text);
             return 0;
         }
         if (options.Version)
@@ -26,5 +24,13 @@ public static class Program
             return 0;
         }
         return DesktopGame.Run(options);
+    }
+
+    /// <summary>A command line the program cannot follow: the reason, the usage line, and code 2.</summary>
+    public static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"GinRummyGame: {message}");
+        Console.Error.WriteLine(DesktopOptions.Usage);
+        return 2;
     }
 }

@@ -36,6 +36,8 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>A face from TrueType data.</summary>
     public FontFace(byte[] ttf, int[] codepoints)
     {
+        // The native loader faults on a damaged file instead of failing, so the file is checked first.
+        if (FontFileCheck.Problem(ttf) is { } problem) throw new InvalidDataException(problem);
         _ttf = ttf;
         _codepoints = codepoints;
         _referenceSize = ReferenceSize;

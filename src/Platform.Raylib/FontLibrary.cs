@@ -2,7 +2,8 @@ namespace Platform.Windowing;
 
 /// <summary>
 /// The regular and bold faces: the game's bundled fonts beside the program, else the system's
-/// copy of the same family, else raylib's built-in pixel font (with one warning).
+/// copy of the same family, else (with a warning saying what was found) the regular face for
+/// bold, or raylib's built-in pixel font.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -17,12 +18,29 @@ internal sealed class FontLibrary : IDisposable
         FontFace? regular = null;
         for (int style = 0; style < Files.Length; style++)
         {
-            string? path = Find(assetsFolder, Files[style]);
-            FontFace? face = path != null ? TryLoad(path, codepoints, log) : null;
-            face ??= style == 0 ? null : regular;
+            // The bundled file first, then the system's copy; a damaged one is passed over with a warning.
+            var tried = new List<string>();
+            FontFace? face = null;
+            foreach (var dir in new[] { Path.Combine(assetsFolder, "Fonts"), SystemFolder })
+            {
+                string path = Path.Combine(dir, Files[style]);
+                if (!File.Exists(path)) { tried.Add($"none in {dir}"); continue; }
+                face = TryLoad(path, codepoints, out string? why);
+                if (face != null)
+                {
+                    if (tried.Count > 0) log.Warn($"{string.Join("; ", tried)}; text uses {path} instead");
+                    break;
+                }
+                tried.Add($"{path} {why}");
+            }
+            if (face == null && style > 0 && regular != null)
+            {
+                log.Warn($"no usable {Files[style]} ({string.Join("; ", tried)}); bold text uses the regular face");
+                face = regular;
+            }
             if (face == null)
             {
-                log.Warn($"no TrueType font found (looked for {Files[style]} in {Path.Combine(assetsFolder, "Fonts")} and {SystemFolder}); text uses a small built-in font");
+                log.Warn($"no usable TrueType font {Files[style]} ({string.Join("; ", tried)}); text uses a small built-in font");
                 face = new FontFace();
             }
             if (style == 0) regular = face;
@@ -38,25 +56,16 @@ internal sealed class FontLibrary : IDisposable
         if (_faces[1] != _faces[0]) _faces[1].BeginFrame();
     }
 
-    private static string? Find(string assetsFolder, string file)
+    private static FontFace? TryLoad(string path, int[] codepoints, out string? why)
     {
-        foreach (var dir in new[] { Path.Combine(assetsFolder, "Fonts"), SystemFolder })
-        {
-            string p = Path.Combine(dir, file);
-            if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
-    private static FontFace? TryLoad(string path, int[] codepoints, Log log)
-    {
+        why = null;
         try
         {
             return new FontFace(File.ReadAllBytes(path), codepoints);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Warn($"the font {path} could not be read ({ex.Message})");
+            why = ex is InvalidDataException ? $"cannot be used ({ex.Message})" : $"cannot be read ({ex.Message})";
             return null;
         }
     }

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Platform.Windowing;
 
 /// <summary>
-/// SIGTERM (and Ctrl+C in a terminal) become a polite close request, handled like the window's
-/// close button so the game saves before it ends.
+/// SIGTERM, SIGHUP (the terminal closed) and Ctrl+C in a terminal become a polite close request,
+/// handled like the window's close button so the game saves before it ends.
 /// </summary>
 internal sealed class TerminationSignals : IDisposable
 {
@@ -13,7 +13,7 @@ internal sealed class TerminationSignals : IDisposable
 
     public TerminationSignals()
     {
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT })
         {
             try
             {

@@ -63,7 +63,8 @@ internal sealed class WindowInput
             var raw = (KeyboardKey)code;
             if (raw == KeyboardKey.F11) ToggleBorderlessWindowed();
             Key key = KeyMap.From(raw);
-            if (key != Key.None) _queue.Add(InputEvent.KeyPress(key));
+            bool shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+            if (key != Key.None) _queue.Add(InputEvent.KeyPress(key, shift));
         }
 
         for (int i = before; i < _queue.Count && !urgent; i++)

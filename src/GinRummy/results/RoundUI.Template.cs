@@ -5,7 +5,7 @@ namespace GinRummy;
 
 public sealed partial class RoundUI
 {
-    public const float RowGap = 170;
+    public const float RowGap = 180;
     private static readonly Vector2 PanelSize = new(1230, 640);
 
     /// <summary>
@@ -23,7 +23,7 @@ public sealed partial class RoundUI
         UiKit.Text(panel, "DeadwoodHeading", new Vector2(RoundCell.MarkerX, 238), new Vector2(150, 56), "Deadwood", 22, UiKit.Cream, style: FontStyle.Bold);
         screen.totalPointLbl = UiKit.Text(panel, "ScoreHeading", new Vector2(RoundCell.TotalX, 238), new Vector2(150, 56), "", 22, UiKit.Cream, style: FontStyle.Bold);
 
-        screen.cellParent = UiKit.Child(panel, "Rows", new Vector2(0, 22), new Vector2(RoundCell.RowSize.X, RowGap * 2));
+        screen.cellParent = UiKit.Child(panel, "Rows", new Vector2(0, 12), new Vector2(RoundCell.RowSize.X, RowGap * 2));
 
         screen.nextRoundObj = UiKit.Child(panel, "NextRound", new Vector2(0, -240), new Vector2(260, 64));
         UiKit.TextButton(screen.nextRoundObj, "NextRoundButton", Vector2.Zero, new Vector2(260, 64), "NEXT ROUND",

@@ -170,6 +170,17 @@ public sealed partial class RoundUI : PopupUI
         if (str == "nextround") Onclose();
     }
 
+    /// <summary>Enter or Space takes the next round once it is offered; every other key stays here.</summary>
+    public override bool OnKeyDown(KeyEvent e)
+    {
+        if (e.Key is Key.Enter or Key.Space && nextRoundObj.ActiveSelf && !IsClosing)
+        {
+            OnResultBtnClick("nextround");
+            return true;
+        }
+        return base.OnKeyDown(e);
+    }
+
     /// <summary>Fades the screen out; a second press while it fades does nothing.</summary>
     public void Onclose() => onCloseScreen();
 

@@ -41,12 +41,24 @@ public sealed partial class WinUI : PopupUI
         winLbl.Color = picture ? Color.White : playerWon ? WinColor : LoseColor;
     }
 
+    /// <summary>Enter or Space plays again, Escape goes back to the menu, once the screen is up.</summary>
+    public override bool OnKeyDown(KeyEvent e)
+    {
+        if (_blurBG.Alpha >= 1f)
+        {
+            if (e.Key is Key.Enter or Key.Space) { OnWinUIBtnClick("play"); return true; }
+            if (e.Key == Key.Escape) { OnWinUIBtnClick("continue"); return true; }
+        }
+        return base.OnKeyDown(e);
+    }
+
     /// <summary>"play" starts another match against the same robot; "continue" goes back to the menu. One choice only.</summary>
     public void OnWinUIBtnClick(string str)
     {
         Gs.PlaySFX(0);
         if (_leaving || (str != "play" && str != "continue")) return;
         _leaving = true;
+        Preloader.Show();
         float delay = Rng.Range(0.5f, 0.7f);
         if (str == "continue") Invoke(LoadDashboard, delay);
         else Invoke(PlayAgain, delay);
@@ -54,9 +66,8 @@ public sealed partial class WinUI : PopupUI
 
     public void LoadDashboard()
     {
-        var scenes = Host.Scenes;
-        if (!scenes.IsRegistered(DashboardScene)) scenes.Register(DashboardScene, PlaceholderDashboard.Build);
-        Gs.LoadNextLevel(DashboardScene);
+        if (Host.Scenes.IsRegistered(DashboardScene)) Gs.LoadNextLevel(DashboardScene);
+        else Console.Error.WriteLine("warning: there is no main menu to go back to");
     }
 
     private void PlayAgain() => Gs.LoadPlayAgainScene();

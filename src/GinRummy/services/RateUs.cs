@@ -80,7 +80,7 @@ public sealed class RateUs : PopupUI
             shadow.Color = new Color(0, 0, 0, 110);
             var img = node.AddComponent<Image>();
             img.Sprite = sprite;
-            if (sprite == null) img.CornerRadius = 43;
+            img.CornerRadius = 43;
             img.Color = ui._clr[0];
             int index = i;
             var b = node.AddComponent<Button>();

@@ -16,6 +16,8 @@ public sealed partial class ThemePopup
     private static readonly Vector2 ViewSize = new(900, 300);
 
     private PageView[] _lists = [];
+    private int[] _perPage = [];
+    private Button? _lastFocus;
 
     /// <summary>Adds the hidden panel to the table, as its last child.</summary>
     public static ThemePopup Build(Node tableRoot)
@@ -26,7 +28,7 @@ public sealed partial class ThemePopup
         var ui = new ThemePopup();
         var panel = BuildFrame(root, ui, PanelSize);
         PopupKit.Frame(panel, "CUSTOMISE", 380);
-        PopupKit.CloseButton(panel, ui.OnPanelCommand);
+        var close = PopupKit.CloseButton(panel, ui.OnPanelCommand);
 
         var tabs = UiKit.Child(panel, "Tabs", new Vector2(0, 185), new Vector2(840, 60));
         ui.tabBtns = new Button[TabCaptions.Length];
@@ -40,15 +42,40 @@ public sealed partial class ThemePopup
 
         ui.screenObj = new Node[3];
         ui._lists = new PageView[3];
-        ui.themeObjs = ui.Page(panel, 0, "Themes", gs.themes.Length, 3, new Vector2(270, 200), "theme",
+        ui._perPage = [3, 4, 3];
+        ui.themeObjs = ui.Page(panel, 0, "Themes", gs.themes.Length, ui._perPage[0], new Vector2(270, 200), "theme",
             (n, i) => ThemeEntry(n, gs.themes[i]), out ui.themeScroll);
-        ui.beckObjs = ui.Page(panel, 1, "Backs", gs.backCards.Length, 4, new Vector2(180, 262), "back",
+        ui.beckObjs = ui.Page(panel, 1, "Backs", gs.backCards.Length, ui._perPage[1], new Vector2(180, 262), "back",
             (n, i) => BackEntry(n, gs.backCards[i]), out ui.backScroll);
-        ui.deckObjs = ui.Page(panel, 2, "Faces", gs.Content.FaceSets.Length, 3, new Vector2(270, 262), "deck",
+        ui.deckObjs = ui.Page(panel, 2, "Faces", gs.Content.FaceSets.Length, ui._perPage[2], new Vector2(270, 262), "deck",
             (n, i) => FaceEntry(n, gs.Content.FaceSets[i], i), out ui.deckScroll);
 
+        // Keyboard order: the tabs, the shown tab's entries, the close button.
+        ui.Focus.Add(ui.tabBtns);
+        ui.Focus.Add(ui.themeObjs);
+        ui.Focus.Add(ui.beckObjs);
+        ui.Focus.Add(ui.deckObjs);
+        ui.Focus.Add(close);
         root.AddComponent(ui);
         return ui;
+    }
+
+    /// <summary>An entry the keyboard ring moves to is paged into view.</summary>
+    private void FollowFocus()
+    {
+        var focused = Focus.Focused;
+        if (focused == _lastFocus) return;
+        _lastFocus = focused;
+        if (focused == null) return;
+        Button[][] lists = [themeObjs, beckObjs, deckObjs];
+        for (int t = 0; t < lists.Length; t++)
+        {
+            int i = Array.IndexOf(lists[t], focused);
+            if (i < 0) continue;
+            int page = i / _perPage[t];
+            if (_lists[t].Page != page) _lists[t].GoTo(page);
+            return;
+        }
     }
 
     /// <summary>One tab's page: a list of entry buttons, <paramref name="perPage"/> to a page, with its scroll bar and arrows.</summary>

@@ -54,7 +54,15 @@ public sealed partial class ThemePopup : PopupUI
     protected override void Start()
     {
         base.Start();
+        // Hidden, the panel's keyboard ring must not take the table's keys.
+        Focus.Enabled = IsShown;
         FirstActivation();
+    }
+
+    public override void CloseScreen()
+    {
+        base.CloseScreen();
+        Focus.Enabled = false;
     }
 
     /// <summary>Once per table: the first tab, and the current choices applied and marked.</summary>
@@ -74,6 +82,7 @@ public sealed partial class ThemePopup : PopupUI
     protected override void Update()
     {
         base.Update();
+        FollowFocus();
         if (!isAnim) return;
         // Each list opens at its start.
         themeScroll.value = 1;
@@ -86,6 +95,7 @@ public sealed partial class ThemePopup : PopupUI
         if (IsShown) return;
         FirstActivation();
         isAnim = true;
+        Focus.Enabled = true;
         Open();
         Invoke(AnimCompleted, Motion.ScaleIn);
     }

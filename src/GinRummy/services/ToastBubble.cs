@@ -4,7 +4,7 @@ using Platform;
 namespace GinRummy;
 
 /// <summary>
-/// The desktop toast: a dark rounded bubble low on the canvas, above every scene and popup,
+/// The desktop toast: a dark rounded bubble in the lower part of the canvas, above every scene and popup,
 /// taking no input. Toasts asked for while one shows wait their turn, in order.
 /// </summary>
 public sealed class ToastBubble : Behaviour, IToastDisplay
@@ -16,9 +16,10 @@ public sealed class ToastBubble : Behaviour, IToastDisplay
     /// <summary>More waiting than this is noise: the extra ones are dropped.</summary>
     public const int MaxWaiting = 3;
 
-    private const float BottomY = -270f;
-    private const float FontSize = 24f;
-    private const float Height = 56f;
+    // Low on the canvas, just above the player's hand, where the table keeps no control.
+    private const float BottomY = -154f;
+    private const float FontSize = 22f;
+    private const float Height = 46f;
 
     private readonly Queue<(string Text, int Duration)> _waiting = new();
     private Node _bubble = null!;

@@ -42,6 +42,11 @@ public static class DashboardScreen
         ui.ProfilePic = ProfilePlate(root, ui);
         TopButtons(root, ui, content);
 
+        // Keyboard reach in reading order: the top bar, the side menu when it is out, the selector, the variants.
+        ui.Focus = root.AddComponent<FocusRing>();
+        string[] order = ["ProfileButton", "RulesButton", "SettingsButton", "MenuButton", "Side_share", "Side_rate",
+                          "Side_moregame", "BackButton", "NextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
+        foreach (var name in order) ui.Focus.Add(root.Find(name)!.GetComponent<Button>()!);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
         Preloader.Build(sceneRoot);

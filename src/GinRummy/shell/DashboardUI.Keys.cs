@@ -4,6 +4,9 @@ namespace GinRummy;
 
 public sealed partial class DashboardUI : IKeyHandler
 {
+    /// <summary>Tab and the arrows move the ring over the menu's buttons; Enter or Space presses.</summary>
+    public FocusRing Focus = null!;
+
     /// <summary>Number keys 1–3 start the three variants; the back key folds the side menu away.</summary>
     public bool OnKeyDown(KeyEvent e)
     {

@@ -139,7 +139,7 @@ public sealed partial class DashboardUI : Behaviour
         try { Store.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: the game could not be saved: {ex.Message}");
+            Host.Log.Warn($"the game could not be saved: {ex.Message}");
         }
     }
 }

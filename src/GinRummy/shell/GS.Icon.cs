@@ -1,16 +1,22 @@
+using Platform;
+
 namespace GinRummy;
 
-/// <summary>The game icon copied to the temporary cache folder, for sharing.</summary>
+/// <summary>The game icon copied to the player's own cache folder, for sharing.</summary>
 public sealed partial class GS
 {
-    /// <summary>The temporary cache folder the icon is written to; tests point it elsewhere.</summary>
-    public static string TempFolder { get; set; } = Path.GetTempPath();
+    /// <summary>
+    /// The cache folder the icon is written to: the player's own, so no other user's file can be
+    /// in the way; tests point it elsewhere.
+    /// </summary>
+    public static string TempFolder { get; set; } = DataFolder.CacheFolder();
 
     private void WriteIcon()
     {
         if (gameIcon == null) return;
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(GameIconPath)!);
             string temp = GameIconPath + ".tmp";
             File.Copy(gameIcon.Path, temp, overwrite: true);
             File.Move(temp, GameIconPath, overwrite: true);

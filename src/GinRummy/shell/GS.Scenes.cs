@@ -29,12 +29,7 @@ public sealed partial class GS
 
     private void CountPlay()
     {
-        switch (_gameMode)
-        {
-            case GameMode.straight: myProfile.straightPlay++; break;
-            case GameMode.ginrummy: myProfile.ginPlay++; break;
-            case GameMode.oklahoma: myProfile.oklahamaPlay++; break;
-        }
+        myProfile.CountPlay(_gameMode);
         // Saved at once: a match counts as played even if the game is killed during it.
         SaveData();
     }

@@ -5,21 +5,7 @@ namespace GinRummy;
 /// <summary>The settings and the profile: read at wake, written on pause and quit.</summary>
 public sealed partial class GS
 {
-    /// <summary>The stored key of a profile text that could not be read, kept so nothing is lost.</summary>
-    public const string DamagedProfileKey = "myProfile.damaged";
-
     private IKeyValueStore Store => Host.Store;
-
-    /// <summary>
-    /// A stored profile that does not read becomes the Guest profile; its text is kept under its
-    /// own key so nothing the player had is destroyed.
-    /// </summary>
-    private void ProfileUnreadable(string text)
-    {
-        ReportDamagedProfile();
-        Store.SetString(DamagedProfileKey, text);
-        myProfile = new PlayerDetail { UserName = "Guest" };
-    }
 
     /// <summary>The faces of the chosen set; an unknown stored index falls back to the first set.</summary>
     public void LoadFaces()
@@ -40,16 +26,18 @@ public sealed partial class GS
     /// <summary>Writes the settings and the profile, and flushes the store.</summary>
     public void SaveData()
     {
+        if (!ProfileRead) return;
         Store.SetInt("vibrate", isVibrateOn ? 1 : 0);
         Store.SetInt("sound", isSoundOn ? 1 : 0);
-        Store.SetInt("themeIndex", themeIndex);
-        Store.SetInt("deckIndex", deckIndex);
-        Store.SetInt("backIndex", backIndex);
+        var (theme, deck, back) = LookToSave();
+        Store.SetInt("themeIndex", theme);
+        Store.SetInt("deckIndex", deck);
+        Store.SetInt("backIndex", back);
         Store.SetString("myProfile", myProfile.ToJson());
         try { Store.Save(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Host.Log.Warn($"the game could not be saved: {ex.Message}");
+            Host.Log.Warn($"the game could not be saved: {DataFolder.WriteFailure(ex)}");
         }
     }
 }

@@ -98,14 +98,7 @@ public sealed partial class GS : Behaviour
 
     protected override void Start()
     {
-        myProfile = new PlayerDetail { UserName = "Guest" };
         ReInitRobot();
-        if (Store.HasKey("myProfile"))
-        {
-            string text = Store.GetString("myProfile");
-            var parsed = PlayerDetail.FromJson(text);
-            if (parsed != null) myProfile = parsed;
-            else ProfileUnreadable(text);
-        }
+        ReadProfile();
     }
 }

@@ -41,8 +41,11 @@ public sealed class GameContent
         string rosterPath = "Data/robots.json";
         string roster = ReadOrFail(assets, rosterPath);
         CheckRoster(roster, assets.PathOf(rosterPath));
+        var ui = Need(assets, "UI", 1).ToDictionary(s => s.Name, StringComparer.Ordinal);
+        foreach (var icon in UiIcons)
+            if (!ui.ContainsKey(icon)) throw new ContentException($"{assets.PathOf("UI/" + icon + ".png")}: image missing");
         var links = GameLinks.Parse(ReadOrFail(assets, GameLinks.File), assets.PathOf(GameLinks.File));
-        return new GameContent
+        var content = new GameContent
         {
             Assets = assets,
             FaceSets = faces,
@@ -53,12 +56,34 @@ public sealed class GameContent
             DoubleBadge = Sprite(assets, "Badges/Double.png"),
             Icon = Sprite(assets, "UI/Icon.png"),
             Splash = Sprite(assets, "Splash/Splash.png"),
-            Ui = Need(assets, "UI", 1).ToDictionary(s => s.Name, StringComparer.Ordinal),
+            Ui = ui,
             Clips = Enumerable.Range(0, SoundCount).Select(i => Clip(assets, $"Sounds/Sfx_{i}.wav")).ToArray(),
             Deal = Clip(assets, "Sounds/Deal.wav"),
             RosterJson = roster,
             Links = links,
         };
+        CheckPictures(content.AllPictures());
+        return content;
+    }
+
+    /// <summary>The buttons' and screens' icons, each needed by name in "UI/".</summary>
+    public static readonly string[] UiIcons = ["Back", "Hand", "Icon", "Settings", "Sort", "Sound", "Star", "Theme", "Vibrate"];
+
+    private IEnumerable<Sprite> AllPictures() =>
+        FaceSets.SelectMany(s => s).Concat(Backs).Concat(Themes).Concat(Avatars).Concat(ModeBadges)
+            .Append(DoubleBadge).Append(Icon).Append(Splash).Concat(Ui.Values);
+
+    /// <summary>
+    /// Decodes every picture (in parallel: it is the slow part of the start) so a broken one stops
+    /// the start by name instead of showing as an empty card; the first broken one in order is named.
+    /// </summary>
+    private static void CheckPictures(IEnumerable<Sprite> pictures)
+    {
+        var paths = pictures.Select(p => p.Path).Distinct().ToArray();
+        var problems = new string?[paths.Length];
+        Parallel.For(0, paths.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => problems[i] = GameContentPng.Problem(paths[i]));
+        for (int i = 0; i < paths.Length; i++)
+            if (problems[i] is { } problem) throw new ContentException($"{paths[i]}: {problem}");
     }
 
     /// <summary>A face set must hold exactly the 52 cards, each named suit letter, separator, rank 1–13, none twice.</summary>

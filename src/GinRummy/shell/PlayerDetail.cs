@@ -15,15 +15,39 @@ public sealed class PlayerDetail
     public int oklahamaWin;
 
     [JsonIgnore]
-    public int totalPlay => straightPlay + ginPlay + oklahamaPlay;
+    public int totalPlay => Saturate((long)straightPlay + ginPlay + oklahamaPlay);
 
     [JsonIgnore]
-    public int totalWin => straightWin + ginWin + oklahamaWin;
+    public int totalWin => Saturate((long)straightWin + ginWin + oklahamaWin);
 
     /// <summary>Whole-number win rate without a percent sign; "0" with no plays or no wins.</summary>
     [JsonIgnore]
     public string getWinPercentage =>
         totalPlay == 0 || totalWin == 0 ? "0" : (totalWin * 100L / totalPlay).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>One more match started in a variant; a counter at its top stays there.</summary>
+    public void CountPlay(GameMode mode)
+    {
+        switch (mode)
+        {
+            case GameMode.straight: straightPlay = Saturate(straightPlay + 1L); break;
+            case GameMode.ginrummy: ginPlay = Saturate(ginPlay + 1L); break;
+            case GameMode.oklahoma: oklahamaPlay = Saturate(oklahamaPlay + 1L); break;
+        }
+    }
+
+    /// <summary>One more match won in a variant; a counter at its top stays there.</summary>
+    public void CountWin(GameMode mode)
+    {
+        switch (mode)
+        {
+            case GameMode.straight: straightWin = Saturate(straightWin + 1L); break;
+            case GameMode.ginrummy: ginWin = Saturate(ginWin + 1L); break;
+            case GameMode.oklahoma: oklahamaWin = Saturate(oklahamaWin + 1L); break;
+        }
+    }
+
+    private static int Saturate(long n) => (int)Math.Clamp(n, 0, int.MaxValue);
 
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
@@ -34,17 +58,54 @@ public sealed class PlayerDetail
     /// Reads the stored form by member name; a missing member keeps its initial value, an unknown
     /// one is ignored. Null when the text is not such an object.
     /// </summary>
-    public static PlayerDetail? FromJson(string text)
+    public static PlayerDetail? FromJson(string text) => FromJson(text, out _);
+
+    /// <summary>
+    /// As <see cref="FromJson(string)"/>; a counter below 0 reads as 0 and one beyond the 32-bit
+    /// top as the top, and <paramref name="repaired"/> tells that the text said otherwise.
+    /// </summary>
+    public static PlayerDetail? FromJson(string text, out bool repaired)
     {
-        try
+        repaired = false;
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text); }
+        catch (JsonException) { return null; }
+        using (doc)
         {
-            var p = JsonSerializer.Deserialize<PlayerDetail>(text, Options);
-            if (p != null) p.UserName ??= "Guest";
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var p = new PlayerDetail();
+            foreach (var m in doc.RootElement.EnumerateObject())
+            {
+                if (m.NameEquals(nameof(UserName)))
+                {
+                    if (m.Value.ValueKind == JsonValueKind.String) p.UserName = m.Value.GetString()!;
+                    else if (m.Value.ValueKind != JsonValueKind.Null) return null;
+                    continue;
+                }
+                ref int counter = ref p.Counter(m.Name);
+                if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref counter)) continue;
+                if (m.Value.ValueKind != JsonValueKind.Number) return null;
+                if (m.Value.TryGetInt64(out long n)) { }
+                else if (m.Value.TryGetDecimal(out decimal d) && decimal.Truncate(d) == d) n = (long)Math.Clamp(d, long.MinValue, long.MaxValue);
+                else return null;
+                counter = Saturate(n);
+                if (counter != n) repaired = true;
+            }
             return p;
         }
-        catch (JsonException)
+    }
+
+    private ref int Counter(string name)
+    {
+        switch (name)
         {
-            return null;
+            case nameof(straightPlay): return ref straightPlay;
+            case nameof(ginPlay): return ref ginPlay;
+            case nameof(oklahamaPlay): return ref oklahamaPlay;
+            case nameof(straightWin): return ref straightWin;
+            case nameof(ginWin): return ref ginWin;
+            case nameof(oklahamaWin): return ref oklahamaWin;
+            default: return ref System.Runtime.CompilerServices.Unsafe.NullRef<int>();
         }
     }
 }

@@ -20,9 +20,6 @@ public abstract class PopupUI : Behaviour, IKeyHandler
 
     private CanvasGroup _panelGroup = null!;
     private BackKey? _back;
-
-    /// <summary>Keyboard reach for the popup's buttons; the template adds them in reading order.</summary>
-    public FocusRing Focus { get; private set; } = null!;
     private Action<float>? _fade;
     private Tween? _openFade;
     private bool _closing;
@@ -30,6 +27,9 @@ public abstract class PopupUI : Behaviour, IKeyHandler
     protected PopupUI(PopupMotion motion) => Motion = motion;
 
     public PopupMotion Motion { get; }
+
+    /// <summary>Keyboard reach for the popup's buttons; the template adds them in reading order.</summary>
+    public FocusRing Focus { get; private set; } = null!;
 
     /// <summary>Called once the popup has ended (after <see cref="CloseScreen"/>).</summary>
     public Action? OnClosed { get; set; }

@@ -38,13 +38,13 @@ public sealed class Preloader : Behaviour, IKeyHandler
             if (gs.backCards.Length > 0) p._back = gs.backCards[Math.Clamp(gs.backIndex, 0, gs.backCards.Length - 1)];
             p._face = gs.OriginalCard.FirstOrDefault(s => s.Name == "K_1") ?? gs.OriginalCard.FirstOrDefault();
         }
-        var glow = UiKit.Panel(p.child, "Glow", new Vector2(0, 30), new Vector2(170, 200), new Color(242, 193, 78, 40), 24);
-        glow.Outline = new Color(242, 193, 78, 90);
-        glow.OutlineWidth = 2;
+        var plate = UiKit.Panel(p.child, "Plate", new Vector2(0, 0), new Vector2(260, 290), new Color(12, 30, 22, 235), 26);
+        plate.Outline = new Color(242, 193, 78, 170);
+        plate.OutlineWidth = 2;
         p._cardImage = UiKit.Picture(p.child, "Card", new Vector2(0, 30), new Vector2(120, 145), p._back);
         p._cardImage.Color = Color.White;
         p._card = p._cardImage.Node;
-        var label = UiKit.Text(p.child, "Caption", new Vector2(0, -90), new Vector2(400, 40), "Loading…", 28, UiKit.Cream, style: FontStyle.Bold);
+        var label = UiKit.Text(p.child, "Caption", new Vector2(0, -104), new Vector2(240, 40), "Loading…", 28, UiKit.Cream, style: FontStyle.Bold);
         label.ShadowColor = new Color(0, 0, 0, 160);
 
         root.AddComponent(p);

@@ -199,7 +199,7 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
     /// <summary>A faint rim on a card the player may act on while the pointer is over it.</summary>
     public void ShowHover()
     {
-        bool lit = _hovered && TakesGestures(out _) && Host.Pointer.Enabled;
+        bool lit = _hovered && TakesGestures(out _) && Host.Pointer.Enabled && !Host.Pointer.IsDragging;
         card_img.Outline = lit ? HoverOutline : Color.Clear;
         card_img.OutlineWidth = lit ? 3 : 0;
     }

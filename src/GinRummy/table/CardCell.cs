@@ -58,7 +58,8 @@ public sealed partial class CardCell : Behaviour
         root.AddComponent(cell);
         var tip = root.AddComponent<KeyTip>();
         tip.TextOf = () => PlayUI.Inst is { } play && play.OpenCard == cell && cell._card.Place == CardPlace.OpenPile
-            && cell.cardBtn.IsActiveAndEnabled && cell.cardBtn.Interactable ? "Take the open card  (O)" : null;
+            && play.userTurn && !play.cardTaken && cell.cardBtn.IsActiveAndEnabled && cell.cardBtn.Interactable
+            ? "Take the open card  (O)" : null;
         return cell;
     });
 

@@ -19,8 +19,15 @@ public sealed partial class PlayUI
         UserCards = new List<CardCell>();
         OppoCards = new List<CardCell>();
         DiscardPile = new List<CARD>();
+        // Nothing of the last round's turn survives into the new deal.
+        cardTaken = false;
+        userTurn = false;
+        _tmpDragCardObj = null;
+        focusIndex = -1;
+        openCardEventObj.SetActive(false);
         isDistributing = true;
         Gs.ShuffleCardAssign();
+        ShowStockCount();
         roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Platform;
 
 namespace GinRummy;
@@ -13,6 +14,44 @@ public sealed partial class PlayUI
 
     private static readonly string[] LabelTexts = ["PASS", "KNOCK", "GIN"];
 
+    /// <summary>
+    /// The player's "knock" or "gin": the label rises from the player's seat, touches stop, and
+    /// with a drawn card in hand the discard pulses and is thrown; the result screen follows.
+    /// </summary>
+    public void PlayerKnockGin(string str)
+    {
+        isDistributing = true;
+        LabelAnimate(str == "knock" ? 1 : 2, 0);
+        EventSystemObj.SetActive(false);
+        if (UserCards.Count == 11 && DeclarationDiscard() is { } discard)
+        {
+            discard.Node.PunchScale(2f, 0.7f);
+            discard.ThrowCard();
+            // The throw's own touch pause ends before the result screen is up; touches stay off till then.
+            StartCoroutine(KeepTouchesOff(TouchBlock));
+        }
+        Invoke(RoundResult, ResultDelay);
+    }
+
+    private IEnumerator KeepTouchesOff(float after)
+    {
+        yield return Wait.Seconds(after);
+        EventSystemObj.SetActive(false);
+    }
+
+    /// <summary>
+    /// The card an eleven-card declaration throws: the one the count chose, or, when every card
+    /// lies in a meld, one whose going keeps the other ten melded.
+    /// </summary>
+    private CardCell? DeclarationDiscard()
+    {
+        var hand = CurrentUsercards();
+        bool anyUnmatched = hand.Exists(c => c.card_group_type == GroupType.None);
+        if (anyUnmatched && UserCards.Find(v => v._card.card_name == _tmp_card) is { } chosen) return chosen;
+        var card = KnockDiscard.Choose(hand);
+        return UserCards.Find(v => v._card == card);
+    }
+
     /// <summary>A floating "PASS" (0), "KNOCK" (1) or "GIN" (any other) rising from seat <paramref name="index"/>.</summary>
     public void LabelAnimate(int lblIndex, int index)
     {
@@ -27,8 +66,7 @@ public sealed partial class PlayUI
     /// <summary>Opens the round result screen as the table's last child; the table clears a second later.</summary>
     public void RoundResult()
     {
-        if (Gs.roundPrefeb != null) Gs.roundPrefeb.Instantiate(Node);
-        else RoundStandIn.Open(this);
+        Gs.roundPrefeb?.Instantiate(Node);
         Invoke(ClearResult, ClearDelay);
     }
 

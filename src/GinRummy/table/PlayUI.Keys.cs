@@ -43,7 +43,7 @@ public sealed partial class PlayUI : IKeyHandler
         }
     }
 
-    private static bool Shifted(KeyEvent e) => false;   // until key events carry Shift
+    private static bool Shifted(KeyEvent e) => e.Shift;
 
     private void PressAction(int slot) => tableBtnObj[slot].GetComponent<Button>()?.Press();
 

@@ -7,6 +7,8 @@ public sealed partial class PlayUI
 {
     public const string HandTip = "Drag to arrange, drop on the open pile to throw\nLeft/Right choose  ·  Shift+Left/Right move  ·  Enter throws";
     public const float TipDelay = 0.5f;
+    /// <summary>The hand's tip waits longer: the pointer rests on the hand most of the time.</summary>
+    public const float HandTipDelay = 1.5f;
 
     // Set by the table's template: the tooltip bubble and the keyboard focus ring.
     public Image tipPanel = null!;
@@ -32,12 +34,19 @@ public sealed partial class PlayUI
         _tipOwner = owner;
         _tipAt = at;
         _tipText = text;
-        _tipDue = Host.Now + TipDelay;
+        _tipDue = Host.Now + (text == HandTip ? HandTipDelay : TipDelay);
         tipPanel.Node.SetActive(false);
     }
 
     protected override void Update()
     {
+        // A press or a drag puts the tip away; it comes back only with the next hover.
+        if (Host.Pointer.IsPressed && _tipText != null)
+        {
+            _tipText = null;
+            _tipOwner = null;
+            tipPanel.Node.SetActive(false);
+        }
         if (_tipText != null && !tipPanel.Node.ActiveSelf && Host.Now >= _tipDue && _tipAt is { IsDestroyed: false } at)
             ShowTip(at, _tipText);
         if (focusIndex >= 0) ShowFocus();

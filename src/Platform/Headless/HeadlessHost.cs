@@ -69,7 +69,7 @@ public sealed class HeadlessHost
     public void PointerMove(Vector2 canvas) { Inject(InputEvent.Move(canvas)); Step(); }
     public void PointerDown(Vector2 canvas) { Inject(InputEvent.Down(canvas)); Step(); }
     public void PointerUp(Vector2 canvas) { Inject(InputEvent.Up(canvas)); Step(); }
-    public void PressKey(Key key) { Inject(InputEvent.KeyPress(key)); Step(); }
+    public void PressKey(Key key, bool shift = false) { Inject(InputEvent.KeyPress(key, shift)); Step(); }
 
     /// <summary>The canvas position of a node's centre.</summary>
     public static Vector2 CanvasOf(Node n) => Canvas.ToCanvas(n.Position);

@@ -197,7 +197,7 @@ public sealed class GameHost
         switch (e.Kind)
         {
             case InputEventKind.KeyDown:
-                _keyRouter.Route(e.Key);
+                _keyRouter.Route(e.Key, e.Shift);
                 break;
             case InputEventKind.WindowChanged:
                 RequestRedraw();

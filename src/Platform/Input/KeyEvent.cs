@@ -1,7 +1,7 @@
 namespace Platform;
 
-/// <summary>A key that went down this frame. Escape is the back key.</summary>
-public readonly record struct KeyEvent(Key Key);
+/// <summary>A key that went down this frame, and whether Shift was held. Escape is the back key.</summary>
+public readonly record struct KeyEvent(Key Key, bool Shift = false);
 
 /// <summary>
 /// Takes key presses. Presses go to the topmost screen first, front to back over what is on

@@ -12,12 +12,12 @@ internal sealed class KeyRouter
 
     public KeyRouter(GameHost host) => _host = host;
 
-    public void Route(Key key)
+    public void Route(Key key, bool shift = false)
     {
         _queue.Clear();
         var roots = _host.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], WorldTransform.Identity, 1f);
-        var e = new KeyEvent(key);
+        var e = new KeyEvent(key, shift);
         bool backTaken = false;
         for (int i = _queue.Count - 1; i >= 0; i--)
         {

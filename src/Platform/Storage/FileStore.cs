@@ -3,16 +3,28 @@ using System.Text.Json;
 namespace Platform;
 
 /// <summary>
-/// The store kept in one JSON file, readable by eye (quotes in values are not escaped as \u0022). Saving writes a temporary file, flushes it to disk and renames
-/// it over the old one, so a crash mid-write leaves the previous file whole. A file that cannot be
-/// read is moved aside under a new name (nothing is lost) and the game starts with an empty store.
+/// The store kept in one JSON file, readable by eye (quotes in values are not escaped as \u0022).
+/// Saving writes a temporary file beside the real one (through a symbolic link, to its target),
+/// flushes it to disk and renames it over the old one, so a crash mid-write leaves the previous
+/// file whole. Nothing the player had is dropped: a file whose content does not parse is moved
+/// aside under a new name, a value of a kind the store does not keep is kept unchanged under its
+/// key plus ".damaged", and a file that cannot be read at all, or a data folder that cannot be
+/// written, is left alone while the game runs on memory only and says so once.
 /// </summary>
 public sealed class FileStore : MemoryStore
 {
+    /// <summary>Added to a key whose stored value could not be used, so its original text is kept.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    private readonly TextWriter _warnings;
+
     public FileStore(string path, TextWriter? warnings = null)
     {
         FilePath = path;
-        Load(warnings ?? Console.Error);
+        _warnings = warnings ?? Console.Error;
+        Load();
+        if (NotSaving == null && DataFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(path))!) is { } problem)
+            NoSaving($"warning: the game's data folder cannot be used: {problem}; nothing will be saved this time");
     }
 
     public string FilePath { get; }
@@ -20,53 +32,132 @@ public sealed class FileStore : MemoryStore
     /// <summary>Where a damaged file was moved, when one was.</summary>
     public string? SetAsidePath { get; private set; }
 
+    /// <summary>Why saves stay in memory this run (the file or its folder cannot be used); null when they reach the file.</summary>
+    public string? NotSaving { get; private set; }
+
     public override void Save()
     {
         base.Save();
-        string dir = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(dir);
-        string temp = FilePath + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-            {
-                w.WriteStartObject();
-                foreach (var (key, value) in Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-                {
-                    if (value is int i) w.WriteNumber(key, i);
-                    else w.WriteString(key, (string)value);
-                }
-                w.WriteEndObject();
-            }
-            f.Flush(flushToDisk: true);
-        }
-        File.Move(temp, FilePath, overwrite: true);
-    }
-
-    private void Load(TextWriter warnings)
-    {
-        if (!File.Exists(FilePath)) return;
+        if (NotSaving != null) return;
+        string target = WriteTarget();
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        string temp = target + ".tmp";
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+                {
+                    w.WriteStartObject();
+                    foreach (var (key, value) in Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+                    {
+                        if (value is int i) w.WriteNumber(key, i);
+                        else w.WriteString(key, (string)value);
+                    }
+                    w.WriteEndObject();
+                }
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            // A failed save leaves no half-written file behind; the old one is still whole.
+            try { File.Delete(temp); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>The file to replace: a symbolic link's final target, so the link itself survives.</summary>
+    private string WriteTarget()
+    {
+        var info = new FileInfo(FilePath);
+        if (info.LinkTarget == null) return FilePath;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath;
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(FilePath); }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException) { return; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The content may be fine: it is the reading that failed, so the file is not touched.
+            NoSaving($"warning: the saved game in {FilePath} cannot be read ({ex.Message}); it is left as it is, " +
+                     "and nothing will be saved this time");
+            return;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+            var unusable = new List<JsonProperty>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) Values[p.Name] = i;
                 else if (p.Value.ValueKind == JsonValueKind.String) Values[p.Name] = p.Value.GetString()!;
+                else unusable.Add(p);
             }
+            // After the usable values, so a key kept aside on an earlier run is never overwritten.
+            var keptAside = unusable.Select(p => p.Name + " as " + KeepAside(p.Name, p.Value.GetRawText())).ToList();
+            if (keptAside.Count > 0)
+                _warnings.WriteLine($"warning: {FilePath} holds values the game cannot use; they are kept unchanged: " +
+                                    string.Join(", ", keptAside));
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (JsonException ex)
         {
             Values.Clear();
-            // A new name each time, so an older damaged file is never overwritten.
-            SetAsidePath = FilePath + ".damaged";
-            for (int n = 2; File.Exists(SetAsidePath); n++) SetAsidePath = FilePath + ".damaged-" + n;
-            try { File.Move(FilePath, SetAsidePath); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { SetAsidePath = null; }
-            warnings.WriteLine(
-                $"warning: the saved settings in {FilePath} could not be read ({ex.Message}); starting afresh" +
-                (SetAsidePath != null ? $", the damaged file was kept as {SetAsidePath}" : ""));
+            SetAside(Describe(ex));
         }
+    }
+
+    /// <summary>Keeps a value's original JSON text under a key of its own that no earlier one holds.</summary>
+    private string KeepAside(string key, string rawText)
+    {
+        string aside = key + DamagedSuffix;
+        for (int n = 2; Values.ContainsKey(aside); n++) aside = key + DamagedSuffix + "-" + n;
+        Values[aside] = rawText;
+        return aside;
+    }
+
+    private void SetAside(string reason)
+    {
+        // A new name each time, so an older damaged file is never overwritten.
+        SetAsidePath = FilePath + DamagedSuffix;
+        for (int n = 2; File.Exists(SetAsidePath); n++) SetAsidePath = FilePath + DamagedSuffix + "-" + n;
+        try { File.Move(FilePath, SetAsidePath); }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            // Saving now would overwrite the only copy.
+            SetAsidePath = null;
+            NoSaving($"warning: the saved game in {FilePath} could not be read ({reason}) nor set aside " +
+                     $"({moveError.Message}); it is left as it is, and nothing will be saved this time");
+            return;
+        }
+        _warnings.WriteLine($"warning: the saved game in {FilePath} could not be read ({reason}); starting afresh, " +
+                            $"the damaged file was kept as {SetAsidePath}");
+    }
+
+    private void NoSaving(string warning)
+    {
+        NotSaving = warning;
+        _warnings.WriteLine(warning);
+    }
+
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] b) =>
+        b.Length >= 3 && b[0] == 0xEF && b[1] == 0xBB && b[2] == 0xBF ? b.AsMemory(3) : b;
+
+    /// <summary>The parser's reason with its place counted as a person counts: from line 1, column 1.</summary>
+    private static string Describe(JsonException ex)
+    {
+        string message = ex.Message;
+        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut >= 0) message = message[..cut].TrimEnd(' ', '|', '.');
+        return ex.LineNumber is { } line
+            ? $"{message} at line {line + 1}, column {(ex.BytePositionInLine ?? 0) + 1}"
+            : message;
     }
 }

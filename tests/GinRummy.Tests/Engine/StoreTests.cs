@@ -2,6 +2,7 @@ using Platform;
 
 namespace GinRummy.Tests.Engine;
 
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class StoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("engine-store-").FullName;
@@ -77,6 +78,177 @@ public sealed class StoreTests : IDisposable
         var second = Open();
         Assert.NotEqual(s.SetAsidePath, second.SetAsidePath);
         Assert.Equal(damaged, File.ReadAllText(s.SetAsidePath!));
+    }
+
+    [Fact]
+    public void Values_of_a_kind_the_store_does_not_keep_are_kept_unchanged_aside_with_one_warning()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllText(StorePath, """
+            {"myProfile": {"UserName": "Ana"}, "flag": true, "ratio": 1.5, "list": [1, 2],
+             "big": 4294967296, "nothing": null, "coins": 3, "flag.damaged": "older"}
+            """);
+
+        var warnings = new StringWriter();
+        var s = Open(warnings);
+        s.Save();
+        var again = Open();
+
+        Assert.Equal(3, again.GetInt("coins"));
+        Assert.False(again.HasKey("myProfile"));
+        Assert.Equal("""{"UserName": "Ana"}""", again.GetString("myProfile.damaged"));
+        Assert.Equal("true", again.GetString("flag.damaged-2"));
+        Assert.Equal("older", again.GetString("flag.damaged"));
+        Assert.Equal("1.5", again.GetString("ratio.damaged"));
+        Assert.Equal("[1, 2]", again.GetString("list.damaged"));
+        Assert.Equal("4294967296", again.GetString("big.damaged"));
+        Assert.Equal("null", again.GetString("nothing.damaged"));
+        var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("myProfile as myProfile.damaged", lines[0]);
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. "{\"coins\": 4}"u8]);
+        var warnings = new StringWriter();
+        Assert.Equal(4, Open(warnings).GetInt("coins"));
+        Assert.Equal("", warnings.ToString());
+    }
+
+    [Fact]
+    public void The_damage_warning_counts_lines_and_columns_from_one()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllText(StorePath, "{\n  \"a\": 1,\n  \"b\": x\n}");
+        var warnings = new StringWriter();
+        Open(warnings);
+        Assert.Contains("at line 3, column 8", warnings.ToString());
+        Assert.DoesNotContain("LineNumber", warnings.ToString());
+    }
+
+    public enum Unreadable { Folder, NoPermission }
+
+    [Theory]
+    [InlineData(Unreadable.Folder)]
+    [InlineData(Unreadable.NoPermission)]
+    public void A_store_that_cannot_be_read_is_left_alone_and_nothing_is_saved(Unreadable how)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        if (how == Unreadable.Folder) Directory.CreateDirectory(StorePath);
+        else
+        {
+            File.WriteAllText(StorePath, "{\"coins\": 4}");
+            File.SetUnixFileMode(StorePath, UnixFileMode.None);
+            if (CanRead(StorePath)) return;   // the super-user reads anything
+        }
+
+        var warnings = new StringWriter();
+        var s = Open(warnings);
+        s.SetInt("coins", 99);
+        s.Save();
+
+        Assert.Null(s.SetAsidePath);
+        Assert.NotNull(s.NotSaving);
+        var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(StorePath, lines[0]);
+        Assert.Contains("nothing will be saved", lines[0]);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(StorePath)!, "store.json.*"));
+        if (how == Unreadable.NoPermission)
+        {
+            File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.Equal("{\"coins\": 4}", File.ReadAllText(StorePath));
+        }
+    }
+
+    private static bool CanRead(string path)
+    {
+        try { File.ReadAllBytes(path); return true; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
+    [Fact]
+    public void A_store_that_is_a_symbolic_link_is_written_through_to_its_target()
+    {
+        string real = Path.Combine(_dir, "elsewhere", "real.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        File.WriteAllText(real, "{\"coins\": 4}");
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.CreateSymbolicLink(StorePath, real);
+
+        var s = Open();
+        Assert.Equal(4, s.GetInt("coins"));
+        s.SetInt("coins", 5);
+        s.Save();
+
+        Assert.Equal(real, new FileInfo(StorePath).LinkTarget);
+        Assert.Equal(5, new FileStore(real, new StringWriter()).GetInt("coins"));
+        Assert.False(File.Exists(real + ".tmp"));
+    }
+
+    public enum BadFolder { UnderAFile, ReadOnly }
+
+    [Theory]
+    [InlineData(BadFolder.UnderAFile)]
+    [InlineData(BadFolder.ReadOnly)]
+    public void A_data_folder_that_cannot_take_a_save_is_named_once_at_start(BadFolder how)
+    {
+        string file = Path.Combine(_dir, "sub");
+        string folder = file;
+        if (how == BadFolder.UnderAFile)
+        {
+            File.WriteAllText(file, "a file where the folder should be");
+            folder = Path.Combine(file, "deeper");
+        }
+        else
+        {
+            Directory.CreateDirectory(folder);
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            if (DataFolder.Problem(folder) == null) return;   // the super-user writes anywhere
+        }
+
+        var warnings = new StringWriter();
+        var s = new FileStore(Path.Combine(folder, "store.json"), warnings);
+        s.SetInt("coins", 1);
+        s.Save();
+
+        var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(folder, lines[0]);
+        Assert.Contains(how == BadFolder.UnderAFile ? "which is a file, not a folder" : "read-only", lines[0]);
+        Assert.Contains("nothing will be saved", lines[0]);
+        if (how == BadFolder.ReadOnly) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    [Fact]
+    public void A_save_that_fails_leaves_no_temporary_file_and_the_reason_reads_plainly()
+    {
+        var s = Open();
+        Directory.CreateDirectory(Path.Combine(StorePath, "in-the-way"));   // the rename cannot replace a folder
+        s.SetInt("coins", 1);
+        Assert.ThrowsAny<IOException>(s.Save);
+        Assert.False(File.Exists(StorePath + ".tmp"));
+
+        var full = Assert.ThrowsAny<IOException>(() =>
+        {
+            using var f = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            f.Write(new byte[4096]);
+            f.Flush(flushToDisk: true);
+        });
+        Assert.Equal("the disk is full", DataFolder.WriteFailure(full));
+    }
+
+    [Theory]
+    [InlineData("/xdg-cache", "/home/ana", "/xdg-cache/gin-rummy")]
+    [InlineData(null, "/home/ana", "/home/ana/.cache/gin-rummy")]
+    [InlineData("relative", "/home/ana", "/home/ana/.cache/gin-rummy")]
+    public void The_cache_folder_is_xdg_cache_home_else_the_home_cache(string? xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataFolder.CacheFolder(k => env.GetValueOrDefault(k)));
     }
 
     [Theory]

@@ -64,3 +64,72 @@ public class ContentTests
         Assert.Contains("Back_1.png", ex.Message);
     }
 }
+
+public class PictureCheckTests
+{
+    public enum Breakage { CutShort, GarbageBody, BadFilter, MissingIcon }
+
+    [Theory]
+    [InlineData(Breakage.CutShort, "Cards/classic/K_11.png", "cut off")]
+    [InlineData(Breakage.GarbageBody, "Tables/Table_2.png", "damaged")]
+    [InlineData(Breakage.BadFilter, "Avatar/U_3.png", "unknown row filter")]
+    [InlineData(Breakage.MissingIcon, "UI/Sort.png", "image missing")]
+    public void A_broken_picture_stops_the_start_naming_it(Breakage breakage, string file, string says)
+    {
+        using var a = new TestAssets();
+        byte[] png = File.ReadAllBytes(a.PathOf(file));
+        switch (breakage)
+        {
+            case Breakage.CutShort: File.WriteAllBytes(a.PathOf(file), png[..(png.Length - 20)]); break;
+            case Breakage.GarbageBody:
+                for (int i = 41; i < png.Length - 12; i++) png[i] = (byte)(i * 31);
+                File.WriteAllBytes(a.PathOf(file), png);
+                break;
+            case Breakage.BadFilter:
+                // A whole file whose rows name a filter that does not exist: only decoding finds it.
+                File.WriteAllBytes(a.PathOf(file), WithRows(160, 160, 9));
+                break;
+            case Breakage.MissingIcon: a.Delete(file); break;
+        }
+        var ex = Assert.Throws<ContentException>(() => a.Load());
+        Assert.Contains(file.Split('/')[^1], ex.Message);
+        Assert.Contains(says, ex.Message);
+        Assert.DoesNotContain("\n", ex.Message);
+    }
+
+    [Fact]
+    public void Every_shipped_picture_decodes()
+    {
+        string assets = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "GinRummy", "assets");
+        var pictures = Directory.GetFiles(assets, "*.png", SearchOption.AllDirectories);
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, p => Assert.Null(GameContentPng.Problem(p)));
+    }
+
+    private static byte[] WithRows(int w, int h, byte filter)
+    {
+        var raw = new byte[h * (1 + w)];
+        for (int y = 0; y < h; y++) raw[y * (1 + w)] = filter;
+        var z = new MemoryStream();
+        using (var zs = new System.IO.Compression.ZLibStream(z, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) zs.Write(raw);
+        var good = TestAssets.PlainPng(w, h);
+        // Same header; the pixel chunk replaced, with a correct checksum so only the rows are wrong.
+        var png = new MemoryStream();
+        png.Write(good.AsSpan(0, 33));
+        var idat = z.ToArray();
+        var chunk = new byte[12 + idat.Length];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(chunk, idat.Length);
+        "IDAT"u8.CopyTo(chunk.AsSpan(4));
+        idat.CopyTo(chunk, 8);
+        uint c = 0xFFFFFFFF;
+        for (int i = 4; i < 8 + idat.Length; i++)
+        {
+            c ^= chunk[i];
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+        }
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + idat.Length), c ^ 0xFFFFFFFF);
+        png.Write(chunk);
+        png.Write(good.AsSpan(good.Length - 12));
+        return png.ToArray();
+    }
+}

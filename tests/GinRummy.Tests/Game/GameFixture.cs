@@ -35,7 +35,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         PlayUI.Inst = null;
-        GS.TempFolder = Path.GetTempPath();
+        GS.TempFolder = DataFolder.CacheFolder();
         Assets.Dispose();
     }
 }

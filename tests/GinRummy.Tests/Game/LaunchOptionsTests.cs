@@ -27,3 +27,44 @@ public class LaunchOptionsTests
     public void A_missing_value_is_refused() =>
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--table"], []));
 }
+
+public class LaunchLookTests
+{
+    [Fact]
+    public void A_look_from_the_command_line_is_shown_but_the_players_own_choice_is_saved()
+    {
+        var store = new Platform.MemoryStore();
+        store.SetInt("themeIndex", 1);
+        store.SetInt("backIndex", 2);
+        store.SetInt("deckIndex", 0);
+        using var f = new GameFixture(store);
+        var o = LaunchOptions.Default with { Theme = 3, Back = 0, Faces = 2 };
+
+        o.Apply(f.Gs);
+        f.Host.Step();
+        Assert.Equal((3, 0, 2), (f.Gs.themeIndex, f.Gs.backIndex, f.Gs.deckIndex));
+        Assert.Same(f.Gs.Content.FaceSets[2][0], f.Gs.OriginalCard[0]);
+
+        f.Gs.SaveData();
+        Assert.Equal((1, 2, 0), (store.GetInt("themeIndex"), store.GetInt("backIndex"), store.GetInt("deckIndex")));
+
+        // A look the player picks while playing is the player's.
+        f.Gs.backIndex = 3;
+        f.Gs.SaveData();
+        Assert.Equal((1, 3, 0), (store.GetInt("themeIndex"), store.GetInt("backIndex"), store.GetInt("deckIndex")));
+    }
+
+    [Theory]
+    [InlineData("--theme", 5, "0 to 4")]
+    [InlineData("--back", 4, "0 to 3")]
+    [InlineData("--faces", 3, "0 to 2")]
+    public void A_look_beyond_the_shipped_ones_is_refused_with_the_valid_range(string option, int value, string range)
+    {
+        using var assets = new TestAssets();
+        var o = LaunchOptions.Parse([option, value.ToString(System.Globalization.CultureInfo.InvariantCulture)], []);
+        var ex = Assert.Throws<ArgumentException>(() => LaunchOptionsCheck.Against(o, assets.Load()));
+        Assert.Contains(option, ex.Message);
+        Assert.Contains(range, ex.Message);
+        LaunchOptionsCheck.Against(o with { Theme = 0, Back = 0, Faces = 0 }, assets.Load());
+    }
+}

@@ -35,7 +35,8 @@ public class ProfileTests
     [InlineData("42")]
     [InlineData("{\"ginPlay\":")]
     [InlineData("{\"ginPlay\":\"three\"}")]
-    [InlineData("{\"ginPlay\":99999999999}")]
+    [InlineData("{\"ginPlay\":1.5}")]
+    [InlineData("{\"UserName\":7}")]
     public void Text_that_is_not_a_profile_reads_as_nothing(string json) => Assert.Null(PlayerDetail.FromJson(json));
 
     [Theory]

@@ -1,4 +1,5 @@
 using GinRummy.Tests.Core;
+using GinRummy.Tests.Table;
 using Platform;
 
 namespace GinRummy.Tests.Game;

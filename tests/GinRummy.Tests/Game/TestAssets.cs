@@ -3,8 +3,8 @@ using System.Buffers.Binary;
 namespace GinRummy.Tests.Game;
 
 /// <summary>
-/// A throw-away assets folder with the game's layout: PNG headers only (the engine reads sizes,
-/// not pixels) and empty sound files. Tests break it on purpose to see the start-up checks.
+/// A throw-away assets folder with the game's layout: plain one-grey PNGs (the start decodes
+/// every picture) and empty sound files. Tests break it on purpose to see the start-up checks.
 /// </summary>
 public sealed class TestAssets : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class TestAssets : IDisposable
         for (int i = 1; i <= 12; i++) Png($"Avatar/U_{i}.png", 160, 160);
         for (int i = 0; i < 3; i++) Png($"Badges/Mode_{i}.png", 260, 80);
         Png("Badges/Double.png", 120, 120);
-        foreach (var n in new[] { "Icon", "Hand", "Back", "Settings", "Theme", "Sort" }) Png($"UI/{n}.png", 96, 96);
+        foreach (var n in GameContent.UiIcons) Png($"UI/{n}.png", 96, 96);
         Png("Splash/Splash.png", 1280, 720);
         for (int i = 0; i < 5; i++) Write($"Sounds/Sfx_{i}.wav", "RIFF");
         Write("Sounds/Deal.wav", "RIFF");
@@ -35,12 +35,48 @@ public sealed class TestAssets : IDisposable
 
     public void Png(string rel, int w, int h)
     {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), w);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), h);
         Directory.CreateDirectory(Path.GetDirectoryName(PathOf(rel))!);
-        File.WriteAllBytes(PathOf(rel), bytes);
+        File.WriteAllBytes(PathOf(rel), PlainPng(w, h));
+    }
+
+    private static readonly Dictionary<(int, int), byte[]> Made = new();
+
+    /// <summary>A whole PNG of one grey, as small as the format allows (made once per size).</summary>
+    public static byte[] PlainPng(int w, int h)
+    {
+        lock (Made)
+        {
+            if (Made.TryGetValue((w, h), out var made)) return made;
+            var header = new byte[13];
+            BinaryPrimitives.WriteInt32BigEndian(header, w);
+            BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), h);
+            header[8] = 8;   // 8-bit grey
+            var z = new MemoryStream();
+            using (var zs = new System.IO.Compression.ZLibStream(z, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                zs.Write(new byte[h * (1 + w)]);
+            var png = new MemoryStream();
+            png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+            Chunk(png, "IHDR", header);
+            Chunk(png, "IDAT", z.ToArray());
+            Chunk(png, "IEND", []);
+            return Made[(w, h)] = png.ToArray();
+        }
+    }
+
+    private static void Chunk(Stream s, string type, byte[] data)
+    {
+        var b = new byte[12 + data.Length];
+        BinaryPrimitives.WriteInt32BigEndian(b, data.Length);
+        System.Text.Encoding.ASCII.GetBytes(type).CopyTo(b, 4);
+        data.CopyTo(b, 8);
+        uint c = 0xFFFFFFFF;
+        for (int i = 4; i < 8 + data.Length; i++)
+        {
+            c ^= b[i];
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+        }
+        BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(8 + data.Length), c ^ 0xFFFFFFFF);
+        s.Write(b);
     }
 
     public void Write(string rel, string text)

@@ -69,7 +69,9 @@ public class PopupMotionTests
     public void One_escape_closes_help_and_the_settings_beneath_it()
     {
         using var table = new PopupTable();
-        var settings = table.Gs.OpenSettings(table.Play.Node);
+        table.Host.Click(table.Host.Get("SettingsButton"));         // the table's own "setting"
+        var settings = SettingUI.Inst!;
+        Assert.Same(table.Play.Node, settings.Node.Parent);
         table.Host.Advance(1);
         table.Host.Click(settings.Node.Find("RulesButton")!);
         var help = HelpUI.Inst!;

@@ -99,13 +99,16 @@ public class MatchEndTests
         Assert.True(win.Node.IsDestroyed);
     }
 
-    [Fact]
-    public void Continue_goes_back_to_the_menu()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Continue_goes_back_to_the_menu(bool byKey)
     {
         using var t = new ResultTable(GameMode.oklahoma, target: 30);
         t.Open(0, PlayerGin, RobotEight);
         RunToWinScreen(t);
-        t.F.Host.Click(t.F.Host.Get("ContinueButton"));
+        if (byKey) t.F.Host.PressKey(Key.Escape);
+        else t.F.Host.Click(t.F.Host.Get("ContinueButton"));
         Assert.True(t.F.Host.AdvanceUntil(() => t.F.Host.Host.Scenes.Current == WinUI.DashboardScene, 1));
         Assert.Null(PlayUI.Inst);
         Assert.Equal(1, t.Gs.myProfile.oklahamaPlay);

@@ -88,9 +88,15 @@ public class ResultScreenTests
         Assert.Equal(10, t.Play.UserCards.Count);     // one deal, not two
 
         var second = t.Open(1, P("S5"), R("K3"));
+        t.F.Host.Advance(2);
+        t.F.Host.PressKey(Key.Enter);        // not offered yet: nothing
+        Assert.False(second.IsClosing);
         t.RunToRoundEnd();
         Assert.Equal("Round :2", second.titleTxt.Text);
         Assert.Equal(["5", "2"], second.tmpList.Select(r => r.totalPoint.Text));
         Assert.Equal(2, t.Robot.playertotalPoint);
+        t.F.Host.PressKey(Key.Enter);
+        Assert.True(t.F.Host.AdvanceUntil(() => second.Node.IsDestroyed, 1));
+        Assert.Equal(3, t.Gs.roundNumber);
     }
 }

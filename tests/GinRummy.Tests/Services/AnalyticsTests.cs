@@ -92,6 +92,20 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Menu_commands_are_recorded_in_upper_case_known_or_not()
+    {
+        using var r = new Rig();
+        r.Answer(DependencyStatus.Available);
+        r.F.Gs.LoadNextLevel(DashboardUI.SceneName);
+        r.F.Host.Advance(0.2);
+        r.F.Host.Click(r.F.Host.Get("MenuButton"));
+        DashboardUI.Inst!.OnDashboardBtnClick("ginrummy");
+        DashboardUI.Inst.OnDashboardBtnClick("somethingElse");
+        Assert.Equal(["MENU", "GINRUMMY", "SOMETHINGELSE"], r.Sink.Events);
+        DashboardUI.Inst = null;
+    }
+
+    [Fact]
     public void A_sound_profile_reports_nothing()
     {
         using var r = new Rig();

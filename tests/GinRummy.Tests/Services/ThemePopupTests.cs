@@ -26,6 +26,42 @@ public class ThemePopupTests
         Assert.NotNull(ThemePopup.Inst);
     }
 
+    [Fact]
+    public void Hidden_the_panel_leaves_the_keys_to_the_table_and_open_it_keeps_them()
+    {
+        using var r = new ThemeRig();
+        r.Host.Advance(3);
+        r.Host.PressKey(Key.Right);
+        Assert.Equal(0, r.Play.focusIndex);
+        r.Open();
+        r.Host.PressKey(Key.Right);
+        Assert.Equal(0, r.Play.focusIndex);
+        r.Host.PressKey(Key.Escape);                  // the back key does nothing over the panel
+        Assert.True(r.Panel.IsShown);
+        Assert.Null(r.Host.Find<AlertUI>());
+        r.Panel.onClose();
+        r.Host.Advance(0.5);
+        r.Host.PressKey(Key.Right);
+        Assert.Equal(1, r.Play.focusIndex);
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_the_entries_and_pages_them_into_view()
+    {
+        using var r = new ThemeRig();
+        r.Open();
+        for (int i = 0; i < 5; i++) r.Host.PressKey(Key.Tab);     // tab 1, tab 2, then themes 1, 2, 3 (0 is in use)
+        Assert.Same(r.Panel.themeObjs[3], r.Panel.Focus.Focused);
+        r.Host.Step();
+        r.Host.Advance(0.4);
+        Assert.Equal(1, r.Panel.ListOf(0).Page);
+        r.Host.PressKey(Key.Left);
+        r.Host.PressKey(Key.Enter);
+        Assert.Equal(2, r.Gs.themeIndex);
+        r.Host.Advance(0.4);
+        Assert.Equal(0, r.Panel.ListOf(0).Page);
+    }
+
     [Theory]
     // list, index tapped, applied at once, offer title
     [InlineData(0, 0, false, null)]           // the current entry does nothing
@@ -199,5 +235,22 @@ public class ThemePopupTests
         Assert.All(r.Gs.roboDetails[0].player_cards, c => Assert.Contains(c.card_sprite!, set));
         Assert.Contains(r.Play.OpenCard!.card_img.Sprite!, set);
         Assert.All(r.Gs.OriginalCard, s => Assert.Contains(s, set));
+    }
+
+    [Fact]
+    public void Faces_changed_while_the_cards_are_dealt_and_turned_show_on_every_card_after()
+    {
+        using var r = new ThemeRig();
+        r.Host.Advance(1.0);                           // cards in flight, some turning over
+        Assert.True(r.Play.isDistributing);
+        r.TapFace(1);
+        r.Answer("watch");
+        r.Finish();
+        Assert.True(r.Host.AdvanceUntil(() => !r.Play.isDistributing, 5));
+        r.Host.Advance(1);
+        var set = r.Gs.Content.FaceSets[1];
+        Assert.All(r.Play.UserCards, v => Assert.Contains(v.card_img.Sprite!, set));
+        Assert.Contains(r.Play.OpenCard!.card_img.Sprite!, set);
+        Assert.True(r.Play.CountCards().IsWhole);
     }
 }

@@ -4,6 +4,46 @@ namespace GinRummy.Tests.Shell;
 
 public class KeyboardMenuTests
 {
+    [Fact]
+    public void Tab_reaches_every_button_on_screen_and_Enter_presses_the_one_in_the_ring()
+    {
+        using var m = new MenuScope();
+        var seen = new List<string>();
+        for (int i = 0; i < 10; i++)
+        {
+            m.Host.PressKey(Key.Tab);
+            seen.Add(m.Ui.Focus.Focused!.Node.Name);
+        }
+        Assert.Equal(["ProfileButton", "RulesButton", "SettingsButton", "MenuButton", "BackButton", "NextButton",
+                      "Variant_straight", "Variant_ginrummy", "Variant_oklahoma", "ProfileButton"], seen);
+        Assert.True(m.Host.Get("FocusRing").ActiveInHierarchy);
+
+        while (m.Ui.Focus.Focused!.Node.Name != "NextButton") m.Host.PressKey(Key.Tab);
+        m.Host.PressKey(Key.Enter);
+        m.Host.PressKey(Key.Space);
+        Assert.Equal("200", m.Ui._bootAmount.Text);
+    }
+
+    [Fact]
+    public void The_side_menu_is_reached_only_while_it_is_out_and_the_back_key_folds_it()
+    {
+        using var m = new MenuScope();
+        while (m.Ui.Focus.Focused?.Node.Name != "MenuButton") m.Host.PressKey(Key.Tab);
+        m.Host.PressKey(Key.Enter);
+        m.Host.Advance(0.5);
+        m.Host.PressKey(Key.Right);
+        Assert.Equal("Side_share", m.Ui.Focus.Focused!.Node.Name);
+        m.Host.PressKey(Key.Down);
+        m.Host.PressKey(Key.Enter);
+        Assert.Equal([m.Gs.androidAppLink], m.Host.LinksOpened);
+        m.Host.PressKey(Key.Escape);
+        Assert.False(m.Ui.isShowMenu);
+        m.Host.Advance(0.5);
+        var names = new HashSet<string>();
+        for (int i = 0; i < 12; i++) { m.Host.PressKey(Key.Tab); names.Add(m.Ui.Focus.Focused!.Node.Name); }
+        Assert.DoesNotContain("Side_share", names);
+    }
+
     [Theory]
     [InlineData(Key.D1, GameMode.straight)]
     [InlineData(Key.D2, GameMode.ginrummy)]
@@ -15,5 +55,30 @@ public class KeyboardMenuTests
         Assert.True(Preloader.Inst!.IsOn);
         Assert.Equal(mode, m.Gs._gameMode);
         Assert.True(m.Host.AdvanceUntil(() => m.Scene == PlayTable.SceneName, 1));
+    }
+
+    [Fact]
+    public void Keys_go_to_a_popup_over_the_menu_and_not_to_the_menu()
+    {
+        using var m = new MenuScope();
+        m.Click("SettingsButton");
+        m.Host.Advance(0.6);
+        Assert.NotNull(m.Host.Find<SettingUI>());
+        m.Host.PressKey(Key.D1);
+        m.Host.PressKey(Key.Tab);
+        Assert.False(m.Ui.IsStarting);
+        Assert.Null(m.Ui.Focus.Focused);
+    }
+
+    [Fact]
+    public void While_the_table_loads_keys_reach_nothing_beneath_the_overlay()
+    {
+        using var m = new MenuScope();
+        m.Host.PressKey(Key.D2);
+        m.Host.PressKey(Key.Tab);
+        m.Host.PressKey(Key.Enter);
+        Assert.Null(m.Ui.Focus.Focused);
+        Assert.True(m.Host.AdvanceUntil(() => m.Scene == PlayTable.SceneName, 1));
+        Assert.Equal(1, m.Gs.myProfile.ginPlay);
     }
 }

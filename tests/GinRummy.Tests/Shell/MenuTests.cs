@@ -91,6 +91,11 @@ public class MenuTests
         Assert.False(m.Ui.isShowMenu);
         m.Host.Advance(0.45);
         Assert.Equal(DashboardUI.MenuHidden, panel.LocalPosition);
+        // Out of sight it is switched off; quick presses mid-slide still end where the last one asked.
+        Assert.False(panel.ActiveSelf);
+        for (int i = 0; i < 3; i++) { m.Click("MenuButton"); m.Host.Advance(0.05); }
+        m.Host.Advance(0.5);
+        Assert.Equal((true, true, DashboardUI.MenuShown), (m.Ui.isShowMenu, panel.ActiveSelf, panel.LocalPosition));
     }
 
     [Theory]
@@ -121,13 +126,13 @@ public class MenuTests
         string before = Effect(m);
         m.Click(button);
         Assert.Equal([ename], m.Events);
-        if (ename is not ("PROFILE" or "SETTING" or "RULES" or "ODD_CMD")) Assert.NotEqual(before, handled);
+        if (ename != "ODD_CMD") Assert.NotEqual(before, handled);
         Assert.Contains("Sfx_0", m.Host.SoundsPlayed);
     }
 
     // What the commands change, read when the analytics call arrives.
     private static string Effect(MenuScope m) =>
-        $"{m.Ui.isShowMenu} {m.Host.LinksOpened.Count} {m.Host.Backend.MailsComposed.Count} {m.Ui.IsStarting} {Preloader.Inst?.IsOn}";
+        $"{m.Ui.isShowMenu} {m.Host.LinksOpened.Count} {m.Host.Backend.MailsComposed.Count} {m.Ui.IsStarting} {Preloader.Inst?.IsOn} {m.Ui.Node.ChildCount}";
 
     [Fact]
     public void Share_hands_icon_subject_and_text_to_the_mail_composer()
@@ -174,6 +179,7 @@ public class MenuTests
         if (rated) store.SetInt("rate", 1);
         using var m = new MenuScope(store, fromSplash, new FixedDraw(draw));
         Assert.Equal(offered, m.Events.Contains("RateUs"));
+        Assert.Equal(offered, m.Host.Find<RateUs>()?.Node.Parent == m.Ui.Node);
         Assert.False(m.Gs.fromSplash);
     }
 

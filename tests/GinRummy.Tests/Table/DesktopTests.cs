@@ -50,6 +50,21 @@ public class DesktopTests
     }
 
     [Fact]
+    public void With_eleven_cards_all_in_melds_the_hint_points_at_no_card()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 L4 S4 S5 S6 F7 F8 F9", Robot, "S3");
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.O);
+        UntilDrawnCardLands(f, play);
+        f.Host.PressKey(Key.S);
+        Assert.True(f.Host.AdvanceUntil(() => f.Host.Host.Pointer.Enabled, 1));
+        Assert.Equal(0, play.userdeadwood);
+        play._tmp_card = "L_1";                                  // a name left over from an earlier count
+        Assert.Null(play.HintTarget());
+    }
+
+    [Fact]
     public void The_hint_is_off_outside_the_players_turn()
     {
         using var f = new GameFixture();
@@ -91,6 +106,31 @@ public class DesktopTests
         f.Host.PressKey(Key.Enter);
         Assert.Same(focused, play.OpenCard);
         Assert.Equal(10, play.UserCards.Count);
+        AssertWhole(play);
+    }
+
+    [Fact]
+    public void Shift_with_an_arrow_moves_the_focused_card_one_place_as_a_drag_past_its_neighbour_would()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        var names = play.UserCards.Select(v => v._card.card_name).ToList();
+        f.Host.PressKey(Key.Right);
+        f.Host.PressKey(Key.Right);                              // focus on position 1
+        f.Host.PressKey(Key.Left, shift: true);
+        f.Host.PressKey(Key.Left, shift: true);                  // already leftmost: stays
+        f.Host.Advance(0.3);
+        (names[0], names[1]) = (names[1], names[0]);
+        Assert.Equal(names, play.UserCards.Select(v => v._card.card_name));
+        Assert.Equal(0, play.focusIndex);
+        Assert.True(play.UserCardParent.Children.Select(c => c.GetComponent<CardCell>()).SequenceEqual(play.UserCards));
+        for (int i = 0; i < play.UserCards.Count; i++)
+            Assert.Equal(play.userCardRef[i].Position, play.UserCards[i].Node.Position);
+
+        for (int i = 0; i < 12; i++) f.Host.PressKey(Key.Right, shift: true);   // carried to the right end
+        Assert.Equal(names[0], play.UserCards[^1]._card.card_name);
+        Assert.Equal(9, play.focusIndex);
         AssertWhole(play);
     }
 

@@ -26,6 +26,7 @@ public static class TableRig
         }
         order.Add(Hands.Card(open));
         order.AddRange(Hands.Parse(stockTop));
+        Assert.True(order.DistinctBy(c => c.card_name).Count() == order.Count, "the rigged deal names a card twice");
 
         var stock = f.Gs.totalCards;
         var chosen = order.Select(c => stock.Single(s => s.card_name == c.card_name)).ToList();

@@ -29,12 +29,15 @@ internal sealed partial class GameProcess : IDisposable
     }
 
     public static GameProcess Start(string display, string dataDir, params string[] args) =>
-        StartWith(new Dictionary<string, string>(), display, dataDir, args);
+        Start(display, dataDir, Executable(), new Dictionary<string, string?>(), args);
 
     /// <summary>Starts the program with extra environment variables.</summary>
-    public static GameProcess StartWith(IReadOnlyDictionary<string, string> env, string display, string dataDir, params string[] args)
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string> env, string display, string dataDir, params string[] args) =>
+        Start(display, dataDir, Executable(), env.ToDictionary(kv => kv.Key, kv => (string?)kv.Value), args);
+
+    /// <summary>A program at <paramref name="exe"/> (a copy with altered content, say), with more environment.</summary>
+    public static GameProcess Start(string display, string dataDir, string exe, IReadOnlyDictionary<string, string?> env, params string[] args)
     {
-        string exe = Executable();
         var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (exe.EndsWith(".dll", StringComparison.Ordinal))
         {
@@ -49,15 +52,23 @@ internal sealed partial class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
+    /// <summary>The build configuration of the tests (and of the program beside them).</summary>
+    public static string Configuration => new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
+
+    /// <summary>The repository the tests were built in.</summary>
+    public static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "GinRummy.slnx"))) root = root.Parent;
+        return root?.FullName ?? throw new InvalidOperationException($"no GinRummy.slnx above {AppContext.BaseDirectory}");
+    }
+
     /// <summary>The desktop program built beside the tests, in the same configuration.</summary>
-    private static string Executable()
+    public static string Executable()
     {
         var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = testDir.Name, configuration = testDir.Parent!.Name;
-        var root = testDir;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "GinRummy.slnx"))) root = root.Parent;
-        if (root == null) throw new InvalidOperationException($"no GinRummy.slnx above {AppContext.BaseDirectory}");
-        string dir = Path.Combine(root.FullName, "src", "GinRummy.Desktop", "bin", configuration, framework);
+        string dir = Path.Combine(RepositoryRoot(), "src", "GinRummy.Desktop", "bin", configuration, framework);
         foreach (var name in new[] { "GinRummyGame", "GinRummyGame.exe", "GinRummyGame.dll" })
         {
             string p = Path.Combine(dir, name);
@@ -74,7 +85,10 @@ internal sealed partial class GameProcess : IDisposable
         return true;
     }
 
-    public void Terminate() => _ = kill(_process.Id, 15);
+    public void Terminate() => Signal(15);
+
+    /// <summary>Sends a signal by number (1 SIGHUP, 15 SIGTERM).</summary>
+    public void Signal(int signal) => _ = kill(_process.Id, signal);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);

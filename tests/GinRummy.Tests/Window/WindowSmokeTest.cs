@@ -2,15 +2,17 @@ namespace GinRummy.Tests.Window;
 
 /// <summary>
 /// The real program in a real window (under Xvfb when there is no display): it draws the canvas,
-/// and a close from the window manager or a SIGTERM lets it save and exit with code 0.
+/// and a close from the window manager, a SIGTERM or a SIGHUP (the terminal closed) lets it
+/// save and exit with code 0.
 /// </summary>
 public sealed class WindowSmokeTest(XDisplay display) : IClassFixture<XDisplay>
 {
-    public enum CloseBy { WindowManager, Sigterm }
+    public enum CloseBy { WindowManager, Sigterm, Sighup }
 
     [Theory]
     [InlineData(CloseBy.WindowManager)]
     [InlineData(CloseBy.Sigterm)]
+    [InlineData(CloseBy.Sighup)]
     public void Window_draws_the_canvas_then_saves_and_exits_cleanly_when_closed(CloseBy closeBy)
     {
         string dir = Directory.CreateTempSubdirectory("ginrummy-window-").FullName;
@@ -31,7 +33,7 @@ public sealed class WindowSmokeTest(XDisplay display) : IClassFixture<XDisplay>
             if (closeBy == CloseBy.WindowManager)
                 Assert.True(Eventually(() => X11Windows.RequestClose(display.Name, game.Id) > 0, TimeSpan.FromSeconds(5)),
                     "no window of the program was found to close");
-            else game.Terminate();
+            else game.Signal(closeBy == CloseBy.Sighup ? 1 : 15);
 
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), $"still running 10 s after the close. Output:\n{game.Output}");
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}. Output:\n{game.Output}");

@@ -4,7 +4,7 @@ using System.Diagnostics;
 namespace GinRummy.Tests.Window;
 
 /// <summary>The X display for the window test: the session's own (DISPLAY), else a private Xvfb started here.</summary>
-public sealed class XDisplay : IDisposable
+public sealed partial class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
@@ -18,7 +18,7 @@ public sealed class XDisplay : IDisposable
         }
         for (int n = 90; n < 190; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            if (!Free(n)) continue;
             var xvfb = StartXvfb(n);
             if (WaitForSocket(xvfb, n))
             {
@@ -32,6 +32,24 @@ public sealed class XDisplay : IDisposable
     }
 
     public string Name { get; } = "";
+
+    /// <summary>
+    /// No server holds the number. A lock left by a server that was killed hard names a process
+    /// that is gone: Xvfb itself takes such a number, and so do we, clearing what it left.
+    /// </summary>
+    private static bool Free(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")) return false;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
+    }
 
     private static Process StartXvfb(int n)
     {
@@ -73,7 +91,9 @@ public sealed class XDisplay : IDisposable
     {
         try
         {
-            if (!p.HasExited) { p.Kill(); p.WaitForExit(5000); }
+            // Politely first, so the server removes its lock and socket; hard only if it will not go.
+            if (!p.HasExited) _ = kill(p.Id, 15);
+            if (!p.WaitForExit(5000)) { p.Kill(); p.WaitForExit(5000); }
         }
         catch (InvalidOperationException) { }
         p.Dispose();
@@ -83,4 +103,7 @@ public sealed class XDisplay : IDisposable
     {
         if (_xvfb != null) Stop(_xvfb);
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libc")]
+    private static partial int kill(int pid, int signal);
 }

@@ -1,0 +1,117 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+
+namespace GinRummy.Desktop;
+
+/// <summary>
+/// Knocks on the X display before the window library opens it: without a working display that
+/// library ends the process with a fault instead of an error, so the program checks first and
+/// can say plainly what is wrong. It speaks only the first words of the X protocol over its own
+/// socket (the X library itself is left to the window library, which wants to be its first user),
+/// and learns the screen's size when the server lets it in.
+/// </summary>
+internal static class XDisplayCheck
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// Null when a server answers on the display (with its first screen's size when it told it);
+    /// otherwise the one line to print. Only Linux and the BSDs use X; elsewhere nothing is checked.
+    /// </summary>
+    public static string? Problem(string? display, out (int Width, int Height)? screen)
+    {
+        screen = null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? why = null;
+        if (string.IsNullOrEmpty(display)) why = "DISPLAY is not set";
+        else if (!TryParse(display, out string host, out int number)) why = $"DISPLAY={display} does not name a display";
+        else
+        {
+            using var socket = Connect(host, number);
+            if (socket == null) why = $"no X server answers on DISPLAY={display}";
+            else screen = ScreenSize(socket);
+        }
+        return why == null
+            ? null
+            : $"no X display to open the window on ({why}); start the game from a desktop session, or on a machine " +
+              "without a screen under Xvfb: xvfb-run -a -s '-screen 0 1280x720x24' ./run.sh --screenshot /tmp/gin-rummy.png --quit-after-screenshot";
+    }
+
+    /// <summary>[host]:number[.screen]; an empty host or "unix" is this machine's local socket.</summary>
+    private static bool TryParse(string display, out string host, out int number)
+    {
+        host = "";
+        number = 0;
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        host = display[..colon];
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (dot >= 0) rest = rest[..dot];
+        return rest.Length > 0 && rest.All(char.IsAsciiDigit) && int.TryParse(rest, out number) && number < 10000;
+    }
+
+    private static Socket? Connect(string host, int number)
+    {
+        if (host is "" or "unix")
+        {
+            // The socket file, then the same name in the abstract namespace (where the file may be hidden from us).
+            foreach (var name in new[] { $"/tmp/.X11-unix/X{number}", $"\0/tmp/.X11-unix/X{number}" })
+            {
+                var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                if (TryConnect(s, new UnixDomainSocketEndPoint(name))) return s;
+            }
+            if (host == "unix") return null;
+            host = "localhost";
+        }
+        try
+        {
+            var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            var task = s.ConnectAsync(host, 6000 + number);
+            if (task.Wait(Patience) && s.Connected) return s;
+            s.Dispose();
+        }
+        catch (Exception ex) when (ex is SocketException or AggregateException or ArgumentException) { }
+        return null;
+    }
+
+    private static bool TryConnect(Socket s, System.Net.EndPoint where)
+    {
+        try { s.Connect(where); return true; }
+        catch (SocketException) { s.Dispose(); return false; }
+    }
+
+    /// <summary>The connection set-up without credentials; a server that lets us in describes its screens.</summary>
+    private static (int, int)? ScreenSize(Socket s)
+    {
+        try
+        {
+            s.ReceiveTimeout = (int)Patience.TotalMilliseconds;
+            s.SendTimeout = (int)Patience.TotalMilliseconds;
+            // Little-endian, protocol 11.0, no authorisation.
+            s.Send([(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
+            var head = Receive(s, 8);
+            if (head == null || head[0] != 1) return null;   // refused: it answers, but tells us nothing
+            var body = Receive(s, BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(6)) * 4);
+            if (body == null || body.Length < 32) return null;
+            int vendor = BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(16));
+            int formats = body[21];
+            int screen = 32 + (vendor + 3) / 4 * 4 + formats * 8;
+            if (body[20] == 0 || screen + 24 > body.Length) return null;
+            return (BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 20)), BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 22)));
+        }
+        catch (SocketException) { return null; }
+    }
+
+    private static byte[]? Receive(Socket s, int count)
+    {
+        var b = new byte[count];
+        for (int got = 0; got < count;)
+        {
+            int n = s.Receive(b, got, count - got, SocketFlags.None);
+            if (n == 0) return null;
+            got += n;
+        }
+        return b;
+    }
+}

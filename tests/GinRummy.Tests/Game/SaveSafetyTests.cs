@@ -1,0 +1,74 @@
+using Platform;
+
+namespace GinRummy.Tests.Game;
+
+/// <summary>The player's profile and choices survive odd moments and odd stored values.</summary>
+public class SaveSafetyTests
+{
+    private const string Played = """{"UserName":"Ana","straightPlay":0,"ginPlay":12,"oklahamaPlay":0,"straightWin":0,"ginWin":5,"oklahamaWin":0}""";
+
+    [Theory]
+    [InlineData(InputEventKind.CloseRequested)]
+    [InlineData(InputEventKind.FocusLost)]
+    public void A_quit_or_focus_change_in_the_first_frame_saves_nothing_over_the_stored_profile(InputEventKind kind)
+    {
+        var store = new MemoryStore();
+        store.SetString("myProfile", Played);
+        store.SetInt("themeIndex", 2);
+        using var assets = new TestAssets();
+        GS.TempFolder = assets.Root;
+        var host = new HeadlessHost(store);
+        var gs = GameApp.Boot(host.Host, assets.Load());
+
+        host.Inject(new InputEvent(kind));   // arrives with the window's first events
+        host.Step();
+
+        Assert.Equal(0, store.SaveCount);
+        Assert.Equal(Played, store.GetString("myProfile"));
+        Assert.Equal(Played, gs.myProfile.ToJson());   // read once the frame got to it
+        if (kind == InputEventKind.CloseRequested) Assert.True(host.Host.QuitRequested);
+
+        // Once read, a quit saves as before.
+        host.Inject(new InputEvent(InputEventKind.FocusLost));
+        host.Step();
+        Assert.Equal(1, store.SaveCount);
+        Assert.Equal(Played, store.GetString("myProfile"));
+        Assert.Equal(2, store.GetInt("themeIndex"));
+        GS.TempFolder = DataFolder.CacheFolder();
+    }
+
+    [Fact]
+    public void A_profile_stored_as_a_number_is_kept_aside_as_its_number()
+    {
+        var store = new MemoryStore();
+        store.SetInt("myProfile", 42);
+        store.SetString(GS.DamagedProfileKey, "an older damaged profile");
+        using var f = new GameFixture(store);
+        Assert.Equal(ProfileTests.NewProfile, f.Gs.myProfile.ToJson());
+        Assert.Equal("an older damaged profile", store.GetString(GS.DamagedProfileKey));
+        Assert.Equal("42", store.GetString(GS.DamagedProfileKey + "-2"));
+    }
+
+    [Theory]
+    [InlineData("""{"UserName":"Bo","ginPlay":-3,"ginWin":2}""", 0, 2)]
+    [InlineData("""{"UserName":"Bo","ginPlay":99999999999,"ginWin":2}""", int.MaxValue, 2)]
+    public void Counters_out_of_range_read_as_the_nearest_allowed_and_the_text_is_kept(string stored, int plays, int wins)
+    {
+        var store = new MemoryStore();
+        store.SetString("myProfile", stored);
+        using var f = new GameFixture(store);
+        Assert.Equal(("Bo", plays, wins), (f.Gs.myProfile.UserName, f.Gs.myProfile.ginPlay, f.Gs.myProfile.ginWin));
+        Assert.Equal(stored, store.GetString(GS.DamagedProfileKey));
+    }
+
+    [Fact]
+    public void Counters_at_their_top_stay_there()
+    {
+        var p = new PlayerDetail { ginPlay = int.MaxValue, ginWin = int.MaxValue, straightPlay = int.MaxValue };
+        p.CountPlay(GameMode.ginrummy);
+        p.CountWin(GameMode.ginrummy);
+        Assert.Equal((int.MaxValue, int.MaxValue), (p.ginPlay, p.ginWin));
+        Assert.Equal(int.MaxValue, p.totalPlay);
+        Assert.Equal("100", new PlayerDetail { ginPlay = int.MaxValue, straightPlay = int.MaxValue, ginWin = int.MaxValue }.getWinPercentage);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using Platform;
+
+namespace GinRummy.SelfPlay;
+
+/// <summary>What a run found, and its one-line summary.</summary>
+public sealed record SelfPlayResult(int Matches, int Rounds, int Exceptions, int InvariantFailures, double CpuMsPerMatch)
+{
+    public string Line => string.Create(CultureInfo.InvariantCulture,
+        $"matches {Matches}, rounds {Rounds}, exceptions {Exceptions}, invariant failures {InvariantFailures}, cpu ms per match {CpuMsPerMatch:0.0}");
+}
+
+/// <summary>
+/// Whole matches on the real table under the headless host, one after another through the win
+/// screen's "play" (now and then through "continue" and the menu). A fault or a stall ends the
+/// session; the next one starts on a fresh host.
+/// </summary>
+public sealed class SelfPlayRun(SelfPlayOptions options)
+{
+    /// <summary>A match that has not finished a round in this much simulated time is stuck.</summary>
+    private const double StallSeconds = 600;
+
+    private int _matches, _rounds, _exceptions, _failures, _reported;
+
+    public SelfPlayResult Run()
+    {
+        var content = GameContent.Load(Assets.BesideProgram());
+        string temp = Path.Combine(Path.GetTempPath(), "ginrummy-selfplay-" + Environment.ProcessId);
+        Directory.CreateDirectory(temp);
+        string oldTemp = GS.TempFolder;
+        GS.TempFolder = temp;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        // The game's own log lines (the robot's take decision) would bury the summary.
+        var console = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        try
+        {
+            // A session ends early only on a fault or a failure; give up once that keeps happening.
+            int maxSessions = options.Matches + 20;
+            for (int session = 0; _matches < options.Matches && session < maxSessions; session++) RunSession(content, session);
+        }
+        finally
+        {
+            Console.SetOut(console);
+            GS.TempFolder = oldTemp;
+            try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
+        }
+        double ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+        return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, _matches == 0 ? 0 : ms / _matches);
+    }
+
+    private void RunSession(GameContent content, int session)
+    {
+        // The screens' single instances of an abandoned host must not leak into the new one.
+        PlayUI.Inst = null;
+        RoundUI.Inst = null;
+        WinUI.Inst = null;
+        int seed = unchecked(options.Seed * 1_000_003 + session);
+        var host = new HeadlessHost(new MemoryStore(), seed);
+        var policy = new SeatPolicy(new Random(seed), options.Variant);
+        if (options.Trace) policy.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} {line}");
+        // Each kind of failure counts once per round, and play goes on.
+        var seen = new HashSet<string>();
+        int seenRound = -1;
+        var watch = new Watch(host, msg =>
+        {
+            int round = GS.Inst?.roundNumber ?? 0;
+            if (round != seenRound) { seen.Clear(); seenRound = round; }
+            string kind = new string(msg.TakeWhile(c => !char.IsDigit(c)).ToArray());
+            if (!seen.Add(kind)) return;
+            _failures++;
+            Report($"session {session} round {round} at {host.Now:0.0} s: {msg}");
+        });
+        if (options.Trace) watch.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} * {line}");
+        GameApp.Boot(host.Host, content, gs => GameApp.OpenTable(gs, options.Variant, options.Target));
+        int startMatches = _matches, startRounds = 0;
+
+        while (_matches < options.Matches)
+        {
+            bool sent = policy.BeforeFrame(host);
+            host.Step();
+            if (host.Host.Fault is { } fault)
+            {
+                _exceptions++;
+                Report($"session {session}: exception: {fault}");
+                break;
+            }
+            watch.AfterFrame(sent);
+            _matches = startMatches + watch.Matches;
+            _rounds += watch.Rounds - startRounds;
+            startRounds = watch.Rounds;
+            if (host.Now - watch.LastProgress > StallSeconds)
+            {
+                _failures++;
+                Report($"session {session} at {host.Now:0.0} s: no round has ended for {StallSeconds} s ({Describe()})");
+                break;
+            }
+        }
+        if (options.Verbose)
+            Console.Error.WriteLine($"session {session}: {watch.Matches} matches, {watch.Rounds} rounds, {host.Now:0} s simulated");
+    }
+
+    private static string Describe()
+    {
+        var play = PlayUI.Inst;
+        if (play == null) return "no table";
+        return $"turn {GS.Inst.turnNumber}, userTurn {play.userTurn}, cardTaken {play.cardTaken}, distributing {play.isDistributing}, "
+            + $"declare {play.roundDeclare}, cards {play.UserCards.Count}/{GS.Inst.roboDetails[0].player_cards.Count}, stock {GS.Inst.totalCards.Count}";
+    }
+
+    private void Report(string line)
+    {
+        // The first few problems in full; the count tells the rest.
+        if (_reported++ < 10) Console.Error.WriteLine(line);
+    }
+}
