@@ -15,7 +15,8 @@ trap 'rm -rf "$data"' EXIT
 
 shot() { # NAME AFTER ARGS...
   local name="$1" after="$2"; shift 2
-  local run=("${program[@]}" "$@" --screenshot "$out/$name.png" --after "$after" --quit-after-screenshot)
+  # Half-size windows keep the pictures small enough for the repository.
+  local run=("${program[@]}" "$@" --size 960x540 --screenshot "$out/$name.png" --after "$after" --quit-after-screenshot)
   if [[ -n "${DISPLAY:-}" ]]; then GINRUMMY_DATA_DIR="$data" "${run[@]}"
   else GINRUMMY_DATA_DIR="$data" xvfb-run -a -s '-screen 0 1280x720x24' "${run[@]}"; fi
   echo "wrote $out/$name.png"
