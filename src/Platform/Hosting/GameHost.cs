@@ -13,6 +13,12 @@ public sealed class GameHost
 
     private readonly List<InputEvent> _events = new();
     private readonly List<Behaviour> _behaviours = new();
+    // Only behaviours with work of their own in the frame or the fixed step are called there,
+    // so a still screen of many controls costs a few calls.
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly List<Behaviour> _updating = new();
+    private readonly List<Behaviour> _fixedUpdating = new();
+    private bool _someGone;
     private readonly List<Node> _roots = new();
     private readonly Drawer _drawer = new();
     private readonly KeyRouter _keyRouter;
@@ -131,26 +137,33 @@ public sealed class GameHost
         foreach (var e in _events) Handle(e);
 
         // Start comes before a behaviour's first fixed step as well as its first update.
-        ForEachLive(StartOnce);
+        StartPending();
         _fixedAccumulator += dt;
         while (_fixedAccumulator + Epsilon >= Time.FixedStep)
         {
             _fixedAccumulator -= Time.FixedStep;
             FixedStepCount++;
-            ForEachLive(static b => { if (b.Started) b.FixedUpdate(); });
+            ForEachLive(_fixedUpdating, static b => { if (b.Started) b.FixedUpdate(); });
             Routines.RunFixed(FixedStepCount);
         }
 
-        ForEachLive(StartOnce);
-        ForEachLive(static b => { if (b.Started) b.Update(); });
+        StartPending();
+        ForEachLive(_updating, static b => { if (b.Started) b.Update(); });
         Routines.RunFrame();
         Timers.Run();
         Tweens.Run();
-        Layout();
+        // Layout follows what is drawn: nothing on screen changed, nothing to place again.
+        if (_redraw || AlwaysDraw) Layout();
         // A scene just built has not had its first update, which gives its pictures: the last
         // picture stays up one more frame rather than show boxes without their images.
         bool sceneBuilt = Scenes.ApplyPending();
-        _behaviours.RemoveAll(static b => b.IsGone);
+        if (_someGone)
+        {
+            _someGone = false;
+            _behaviours.RemoveAll(static b => b.IsGone);
+            _updating.RemoveAll(static b => b.IsGone);
+            _fixedUpdating.RemoveAll(static b => b.IsGone);
+        }
 
         LastFrameDrawn = false;
         if ((_redraw || AlwaysDraw) && !sceneBuilt)
@@ -165,10 +178,17 @@ public sealed class GameHost
         }
     }
 
-    internal void Register(Behaviour b) => _behaviours.Add(b);
+    internal void Register(Behaviour b)
+    {
+        _behaviours.Add(b);
+        _unstarted.Add(b);
+        if (b.HasUpdate) _updating.Add(b);
+        if (b.HasFixedUpdate) _fixedUpdating.Add(b);
+    }
 
     internal void ForgetNode(Node node)
     {
+        _someGone = true;
         Tweens.Kill(node);
         Routines.StopAll(node);
         Timers.CancelAll(node);
@@ -235,18 +255,31 @@ public sealed class GameHost
         }
     }
 
-    private static readonly Action<Behaviour> StartOnce = static b =>
+    /// <summary>Starts the behaviours that are live and have not started; those switched off wait.</summary>
+    private void StartPending()
     {
-        if (!b.Started) { b.Started = true; b.Start(); }
-    };
-
-    private void ForEachLive(Action<Behaviour> call)
-    {
-        // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
-        int count = _behaviours.Count;
+        int count = _unstarted.Count;
+        bool started = false;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _unstarted[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            started = true;
+            b.Start();
+        }
+        if (started || _someGone) _unstarted.RemoveAll(static b => b.Started || b.IsGone);
+    }
+
+    private void ForEachLive(Action<Behaviour> call) => ForEachLive(_behaviours, call);
+
+    private static void ForEachLive(List<Behaviour> list, Action<Behaviour> call)
+    {
+        // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
             if (b.IsActiveAndEnabled) call(b);
         }
     }
