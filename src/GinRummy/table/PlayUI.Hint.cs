@@ -32,7 +32,12 @@ public sealed partial class PlayUI
     public Node? HintTarget()
     {
         if (cardTaken)
-            return UserCards.Find(v => v._card.card_name == _tmp_card)?.Node;
+        {
+            // The count's pick as the marks stand now; a fully melded hand picks none, and an
+            // older name left in _tmp_card must not point at a card.
+            _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards(), out var discard);
+            return discard == null ? null : UserCards.Find(v => v._card == discard)?.Node;
+        }
 
         if (OpenCard is { } open && open._card.Place == CardPlace.OpenPile
             && open.cardBtn.IsActiveAndEnabled && open.cardBtn.Interactable

@@ -50,6 +50,21 @@ public class DesktopTests
     }
 
     [Fact]
+    public void With_eleven_cards_all_in_melds_the_hint_points_at_no_card()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 L4 S4 S5 S6 F7 F8 F9", Robot, "S3");
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.O);
+        UntilDrawnCardLands(f, play);
+        f.Host.PressKey(Key.S);
+        Assert.True(f.Host.AdvanceUntil(() => f.Host.Host.Pointer.Enabled, 1));
+        Assert.Equal(0, play.userdeadwood);
+        play._tmp_card = "L_1";                                  // a name left over from an earlier count
+        Assert.Null(play.HintTarget());
+    }
+
+    [Fact]
     public void The_hint_is_off_outside_the_players_turn()
     {
         using var f = new GameFixture();

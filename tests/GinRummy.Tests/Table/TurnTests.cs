@@ -144,6 +144,30 @@ public class TurnTests
 
     // Straight Gin, so the robot can only end the round by gin, which this deal never gives it.
     [Fact]
+    public void Knock_after_a_draw_throws_the_counts_discard_and_hands_the_round_to_the_result()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 S4 S5 S6 F7 F8 S9 L11", Robot, "F9");
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.K);                                // not offered yet: nothing
+        Assert.Equal(-1, play.roundDeclare);
+        f.Host.PressKey(Key.O);
+        UntilDrawnCardLands(f, play);
+        f.Host.PressKey(Key.S);
+        Assert.True(f.Host.AdvanceUntil(() => f.Host.Host.Pointer.Enabled && play.tableBtnObj[1].ActiveSelf, 1));
+
+        f.Host.PressKey(Key.K);
+        Assert.Equal(0, play.roundDeclare);
+        Assert.False(play.userTurn);
+        Assert.Equal((false, false, false), Actions(play));
+        Assert.Equal("L_11", play.OpenCard!._card.card_name);   // the count's discard went to the pile
+        Assert.Equal(10, play.UserCards.Count);
+        Assert.True(play.isDistributing);
+        Assert.True(f.Host.AdvanceUntil(() => play.UserCards.Count == 0, 4));   // the result opened and the table cleared
+        Assert.Equal(0, play.roundDeclare);
+    }
+
+    [Fact]
     public void The_stock_is_played_to_its_last_card_then_the_deck_empty_alert_ends_the_round_unscored()
     {
         using var f = new GameFixture();
