@@ -13,6 +13,12 @@ public sealed class GameHost
 
     private readonly List<InputEvent> _events = new();
     private readonly List<Behaviour> _behaviours = new();
+    // The passes of a frame visit only who needs them: the not yet started, and the kinds with
+    // an update or a fixed update of their own. All keep the order the behaviours joined in.
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly List<Behaviour> _updating = new();
+    private readonly List<Behaviour> _fixedUpdating = new();
+    private bool _started, _gone;
     private readonly List<Node> _roots = new();
     private readonly Drawer _drawer = new();
     private readonly KeyRouter _keyRouter;
@@ -131,26 +137,35 @@ public sealed class GameHost
         foreach (var e in _events) Handle(e);
 
         // Start comes before a behaviour's first fixed step as well as its first update.
-        ForEachLive(StartOnce);
+        StartPending();
         _fixedAccumulator += dt;
         while (_fixedAccumulator + Epsilon >= Time.FixedStep)
         {
             _fixedAccumulator -= Time.FixedStep;
             FixedStepCount++;
-            ForEachLive(static b => { if (b.Started) b.FixedUpdate(); });
+            ForEachLive(_fixedUpdating, static b => { if (b.Started) b.FixedUpdate(); });
             Routines.RunFixed(FixedStepCount);
         }
 
-        ForEachLive(StartOnce);
-        ForEachLive(static b => { if (b.Started) b.Update(); });
+        StartPending();
+        ForEachLive(_updating, static b => { if (b.Started) b.Update(); });
         Routines.RunFrame();
         Timers.Run();
         Tweens.Run();
-        Layout();
+        // Layouts follow sizes, scales and children; every such change asks for a redraw, so a
+        // frame that draws nothing has nothing to lay out either.
+        if (_redraw || AlwaysDraw) Layout();
         // A scene just built has not had its first update, which gives its pictures: the last
         // picture stays up one more frame rather than show boxes without their images.
         bool sceneBuilt = Scenes.ApplyPending();
-        _behaviours.RemoveAll(static b => b.IsGone);
+        if (_gone)
+        {
+            _gone = false;
+            _behaviours.RemoveAll(static b => b.IsGone);
+            _unstarted.RemoveAll(static b => b.IsGone);
+            _updating.RemoveAll(static b => b.IsGone);
+            _fixedUpdating.RemoveAll(static b => b.IsGone);
+        }
 
         LastFrameDrawn = false;
         if ((_redraw || AlwaysDraw) && !sceneBuilt)
@@ -165,7 +180,17 @@ public sealed class GameHost
         }
     }
 
-    internal void Register(Behaviour b) => _behaviours.Add(b);
+    internal void Register(Behaviour b)
+    {
+        _behaviours.Add(b);
+        _unstarted.Add(b);
+        var hooks = BehaviourHooks.Of(b.GetType());
+        if (hooks.Update) _updating.Add(b);
+        if (hooks.FixedUpdate) _fixedUpdating.Add(b);
+    }
+
+    /// <summary>A behaviour of this host was destroyed: the lists drop it at the end of the frame.</summary>
+    internal void BehaviourGone() => _gone = true;
 
     internal void ForgetNode(Node node)
     {
@@ -203,10 +228,10 @@ public sealed class GameHost
                 RequestRedraw();
                 break;
             case InputEventKind.FocusLost:
-                ForEachLive(static b => b.OnApplicationPause(true));
+                ForEachLive(_behaviours, static b => b.OnApplicationPause(true));
                 break;
             case InputEventKind.FocusGained:
-                ForEachLive(static b => b.OnApplicationPause(false));
+                ForEachLive(_behaviours, static b => b.OnApplicationPause(false));
                 RequestRedraw();
                 break;
             case InputEventKind.CloseRequested:
@@ -235,18 +260,32 @@ public sealed class GameHost
         }
     }
 
-    private static readonly Action<Behaviour> StartOnce = static b =>
+    /// <summary>Starts every live behaviour that has not started yet; one switched off waits for its turn.</summary>
+    private void StartPending()
     {
-        if (!b.Started) { b.Started = true; b.Start(); }
-    };
-
-    private void ForEachLive(Action<Behaviour> call)
-    {
-        // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
-        int count = _behaviours.Count;
+        int count = _unstarted.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _unstarted[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            _started = true;
+            b.Start();
+        }
+        if (_started)
+        {
+            _started = false;
+            _unstarted.RemoveAll(static b => b.Started);
+        }
+    }
+
+    private static void ForEachLive(List<Behaviour> list, Action<Behaviour> call)
+    {
+        // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
             if (b.IsActiveAndEnabled) call(b);
         }
     }

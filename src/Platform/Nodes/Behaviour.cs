@@ -68,6 +68,7 @@ public abstract class Behaviour : Component
     {
         if (IsGone) return;
         IsGone = true;
+        _host?.BehaviourGone();
         if (_host != null) OnDestroy();       // one that never woke has nothing to let go
     }
 
