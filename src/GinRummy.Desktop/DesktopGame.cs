@@ -31,11 +31,12 @@ public static class DesktopGame
             try { LaunchOptionsCheck.Against(options.Game, content); }
             catch (ArgumentException ex) { return Program.UsageError(ex.Message); }
         }
-        if (XDisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY"), out var screen) is { } noDisplay)
+        if (XDisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY"), out var screen, out var displayHeld) is { } noDisplay)
         {
             Console.Error.WriteLine($"GinRummyGame: {noDisplay}");
             return 1;
         }
+        using var knock = displayHeld;
         if (options.SizeGiven && screen is { } s && (options.Width > s.Width || options.Height > s.Height))
             return Program.UsageError($"--size {options.Width}x{options.Height} is larger than the screen ({s.Width}x{s.Height})");
         if (early.Requested) return 0;
@@ -56,6 +57,7 @@ public static class DesktopGame
             return 1;
         }
 
+        knock?.Dispose();
         using (backend)
         {
             // From here the window hears the signals; one that came before it ends the start.

@@ -4,13 +4,14 @@ namespace GinRummy.Desktop;
 internal static class DesktopHelp
 {
     public static readonly string Text = DesktopOptions.Usage + "\n\n" + string.Join("\n", Options.Select(o => $"  {o.Name,-36} {o.What}")) + "\n\n" +
+        "With no options the game opens on its splash screen, then the main menu.\n" +
         "The saved game lives in $GINRUMMY_DATA_DIR, else $XDG_DATA_HOME/gin-rummy, else ~/.local/share/gin-rummy.\n" +
         "A command line the game cannot follow prints the usage line and exits with code 2.";
 
     private static (string Name, string What)[] Options =>
     [
-        ("--table straight|ginrummy|oklahoma", "the variant of the table (default ginrummy)"),
-        ("--target N", "the match's target score (default 100)"),
+        ("--table straight|ginrummy|oklahoma", "open a table of this variant at once, without the splash and the menu"),
+        ("--target N", "the match's target score (default 100); alone, it opens a ginrummy table"),
         ("--preview", "show the content instead: every card-face set and card back on the table background"),
         ("--theme N", "table background for this run (0 = first; not saved as your choice)"),
         ("--back N", "card back for this run (0 = first; not saved as your choice)"),
@@ -23,6 +24,7 @@ internal static class DesktopHelp
         ("--demo [idle|animate]", "the engine's demonstration screen instead of the game"),
         ($"--size WIDTHxHEIGHT", $"open the window at this size, 320x180 up to the screen's size (at most {DesktopOptions.MaxWidth}x{DesktopOptions.MaxHeight}; default 1280x720)"),
         ("--frame-stats", "print how many frames were drawn when the program ends"),
+        ("--version", "print the game's version"),
         ("--help", "print this list"),
     ];
 }

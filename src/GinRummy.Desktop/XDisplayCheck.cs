@@ -18,18 +18,28 @@ internal static class XDisplayCheck
     /// Null when a server answers on the display (with its first screen's size when it told it);
     /// otherwise the one line to print. Only Linux and the BSDs use X; elsewhere nothing is checked.
     /// </summary>
-    public static string? Problem(string? display, out (int Width, int Height)? screen)
+    /// <remarks>
+    /// The connection is handed back in <paramref name="held"/> for the caller to close once the
+    /// window is open: an X server that sees its last client leave starts over, and a window
+    /// opened during that moment gets no OpenGL.
+    /// </remarks>
+    public static string? Problem(string? display, out (int Width, int Height)? screen, out IDisposable? held)
     {
         screen = null;
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         string? why = null;
         if (string.IsNullOrEmpty(display)) why = "DISPLAY is not set";
         else if (!TryParse(display, out string host, out int number)) why = $"DISPLAY={display} does not name a display";
         else
         {
-            using var socket = Connect(host, number);
+            var socket = Connect(host, number);
             if (socket == null) why = $"no X server answers on DISPLAY={display}";
-            else screen = ScreenSize(socket);
+            else
+            {
+                screen = ScreenSize(socket);
+                held = socket;
+            }
         }
         return why == null
             ? null

@@ -15,6 +15,9 @@ internal sealed unsafe class FontFace : IDisposable
     private const int ReferenceSize = 128;
     private const int MaxAtlases = 32;
 
+    // Below this window size in pixels, glyphs are not snapped to whole pixels across the line.
+    private const float SnapFrom = 14;
+
     private readonly byte[]? _ttf;
     private readonly int[] _codepoints;
     private readonly int[] _ascii = new int[128];
@@ -131,8 +134,10 @@ internal sealed unsafe class FontFace : IDisposable
                 GlyphInfo gi = font.Glyphs[g];
                 Rectangle rec = font.Recs[g];
                 // Whole window pixels keep the glyphs sharp; the pen itself keeps its fraction.
+                // Small text keeps the fraction too: there half a pixel is a visible gap between letters.
+                float left = x + (gi.OffsetX - pad) * k;
                 var dest = new Rectangle(
-                    MathF.Round(x + (gi.OffsetX - pad) * k),
+                    size < SnapFrom ? left : MathF.Round(left),
                     MathF.Round(topLeft.Y + (gi.OffsetY - pad) * k),
                     (rec.Width + 2 * pad) * k,
                     (rec.Height + 2 * pad) * k);

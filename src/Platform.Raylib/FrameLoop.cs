@@ -13,16 +13,26 @@ internal static class FrameLoop
     private const double FrameSeconds = 1.0 / 60.0;
 
     // Short naps between polls while idle, so a click is not left waiting for the rest of the frame.
-    private const double PollSeconds = 0.004;
+    private const double PollSeconds = 1.0 / 60.0;
+
+    /// <summary>Set to write the count of drawn frames to standard error once a second (for measuring).</summary>
+    public const string FrameLogVariable = "GINRUMMY_FRAME_LOG";
 
     public static void Run(GameHost host, RaylibBackend backend)
     {
         var clock = Stopwatch.StartNew();
         double due = 0;
+        bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) is { Length: > 0 };
+        double nextLog = 1;
         backend.Pump();
         while (!host.QuitRequested)
         {
             host.Step();
+            if (frameLog && clock.Elapsed.TotalSeconds >= nextLog)
+            {
+                Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {clock.Elapsed.TotalSeconds:0.000} s"));
+                nextLog += 1;
+            }
             if (host.QuitRequested) break;
             double now = clock.Elapsed.TotalSeconds;
             if (backend.TakePresented())

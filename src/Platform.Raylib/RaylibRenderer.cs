@@ -16,6 +16,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<(int X, int Y, int W, int H)> _clips = new();
     private Letterbox _box = Letterbox.Fit(Canvas.Width, Canvas.Height);
     private bool _drawing;
+    private bool _clearPending;
+    private Raylib_cs.Color _clear;
     private string? _capturePath;
 
     private readonly Log _log;
@@ -47,10 +49,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _fonts.BeginFrame();
         BeginDrawing();
         // One clear in the canvas colour, then black only on the spare sides: a full-window
-        // pass costs a lot under software OpenGL.
-        ClearBackground(clear.ToRaylib());
+        // pass costs a lot under software OpenGL. When the canvas fills the window, the clear waits
+        // for the first draw, which makes it needless if that draw is an opaque full-canvas picture.
+        _clear = clear.ToRaylib();
         var area = ToWindowRect(new RectF(0, 0, Canvas.Width, Canvas.Height));
-        DrawBars(area);
+        _clearPending = area == (0, 0, GetScreenWidth(), GetScreenHeight());
+        if (!_clearPending)
+        {
+            ClearBackground(_clear);
+            DrawBars(area);
+        }
         _clips.Clear();
         _clips.Add(area);
         BeginScissorMode(area.X, area.Y, area.W, area.H);
@@ -59,6 +67,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         if (!_drawing) return;
+        ClearIfPending();
         EndScissorMode();
         if (_capturePath != null) Capture();
         EndDrawing();
@@ -68,15 +77,31 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint)
     {
-        if (!_drawing || !_textures.TryGet(sprite, out var tex)) return;
+        if (!_drawing) return;
         Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
+        if (!_textures.TryGet(sprite, s.X, s.Y, out var loaded)) return;
+        if (_clearPending && !(loaded.Opaque && tint.A == 255 && rotation == 0 && Covers(centre, size))) ClearIfPending();
+        _clearPending = false;
+        var tex = loaded.Texture;
         DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(c.X, c.Y, s.X, s.Y),
             s / 2, rotation, tint.ToRaylib());
+    }
+
+    private static bool Covers(Vector2 centre, Vector2 size) =>
+        centre.X - size.X / 2 <= 0 && centre.Y - size.Y / 2 <= 0 &&
+        centre.X + size.X / 2 >= Canvas.Width && centre.Y + size.Y / 2 >= Canvas.Height;
+
+    private void ClearIfPending()
+    {
+        if (!_clearPending) return;
+        _clearPending = false;
+        ClearBackground(_clear);
     }
 
     public void DrawRect(Vector2 centre, Vector2 size, float rotation, float cornerRadius, Color fill)
     {
         if (!_drawing) return;
+        ClearIfPending();
         Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
         float radius = cornerRadius * _box.Scale;
         var colour = fill.ToRaylib();
@@ -103,6 +128,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawRectOutline(Vector2 centre, Vector2 size, float cornerRadius, float thickness, Color color)
     {
         if (!_drawing) return;
+        ClearIfPending();
         Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
         float t = MathF.Max(1f, thickness * _box.Scale);
         float radius = cornerRadius * _box.Scale;
@@ -121,6 +147,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color)
     {
         if (!_drawing || text.Length == 0) return;
+        ClearIfPending();
         _fonts[style].Draw(text, _box.ToWindow(topLeft), fontSize * _box.Scale, color.ToRaylib());
     }
 

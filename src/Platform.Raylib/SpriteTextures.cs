@@ -5,45 +5,89 @@ namespace Platform.Windowing;
 
 /// <summary>
 /// Textures of sprites, loaded from the sprite's file on first draw and kept in <see cref="Sprite.Native"/>.
-/// Mipmaps with trilinear filtering keep cards clean when they are drawn smaller than their pixels.
+/// A texture drawn at its own size or larger (the table's picture) is sampled bilinearly with no
+/// mipmaps, which software OpenGL draws far cheaper; the first time one is drawn smaller (cards,
+/// thumbnails) it gets mipmaps and trilinear filtering, which keep it clean when shrunk.
 /// </summary>
-internal sealed class SpriteTextures : IDisposable
+internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly List<Loaded> _all = new();
     private readonly Log _log;
 
     public SpriteTextures(Log log) => _log = log;
 
-    private sealed class Loaded(Texture2D texture, bool ok)
+    /// <summary>Pixels of every texture loaded so far (for the memory figures).</summary>
+    public long PixelsLoaded { get; private set; }
+
+    internal sealed class Loaded(Texture2D texture, bool ok, bool opaque)
     {
-        public readonly Texture2D Texture = texture;
+        public Texture2D Texture = texture;
         public readonly bool Ok = ok;
+        public readonly bool Opaque = opaque;
+        public bool Mipmapped;
     }
 
-    /// <summary>The sprite's texture; false when its file could not be loaded (warned once).</summary>
-    public bool TryGet(Sprite sprite, out Texture2D texture)
+    /// <summary>
+    /// The sprite's texture for a draw at <paramref name="drawnWidth"/> × <paramref name="drawnHeight"/>
+    /// window pixels; false when its file could not be loaded (warned once).
+    /// </summary>
+    public bool TryGet(Sprite sprite, float drawnWidth, float drawnHeight, out Loaded loaded)
     {
-        if (sprite.Native is not Loaded loaded)
+        if (sprite.Native is not Loaded l)
         {
-            loaded = Load(sprite);
-            sprite.Native = loaded;
-            _all.Add(loaded);
+            l = Load(sprite);
+            sprite.Native = l;
+            _all.Add(l);
         }
-        texture = loaded.Texture;
-        return loaded.Ok;
+        loaded = l;
+        if (!l.Ok) return false;
+        if (!l.Mipmapped && (drawnWidth < l.Texture.Width * 0.99f || drawnHeight < l.Texture.Height * 0.99f))
+        {
+            GenTextureMipmaps(ref l.Texture);
+            SetTextureFilter(l.Texture, TextureFilter.Trilinear);
+            l.Mipmapped = true;
+        }
+        return true;
     }
 
     private Loaded Load(Sprite sprite)
     {
-        Texture2D t = File.Exists(sprite.Path) ? LoadTexture(sprite.Path) : default;
-        if (t.Id == 0)
+        if (!File.Exists(sprite.Path)) return Fail(sprite);
+        Raylib_cs.Image img = LoadImage(sprite.Path);
+        if (img.Data == null) return Fail(sprite);
+        bool opaque = IsOpaque(img);
+        Texture2D t = LoadTextureFromImage(img);
+        UnloadImage(img);
+        if (t.Id == 0) return Fail(sprite);
+        SetTextureFilter(t, TextureFilter.Bilinear);
+        PixelsLoaded += (long)t.Width * t.Height;
+        return new Loaded(t, true, opaque);
+    }
+
+    private Loaded Fail(Sprite sprite)
+    {
+        _log.Warn($"the image {sprite.Path} could not be loaded; it is left out");
+        return new Loaded(default, false, false);
+    }
+
+    /// <summary>Does every pixel cover what is beneath it? Then a full-canvas draw needs no clear before it.</summary>
+    private static bool IsOpaque(Raylib_cs.Image img)
+    {
+        switch (img.Format)
         {
-            _log.Warn($"the image {sprite.Path} could not be loaded; it is left out");
-            return new Loaded(t, false);
+            case PixelFormat.UncompressedR8G8B8:
+            case PixelFormat.UncompressedGrayscale:
+            case PixelFormat.UncompressedR5G6B5:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8:
+                byte* p = (byte*)img.Data;
+                long n = (long)img.Width * img.Height;
+                for (long i = 0; i < n; i++)
+                    if (p[i * 4 + 3] != 255) return false;
+                return true;
+            default:
+                return false;
         }
-        GenTextureMipmaps(ref t);
-        SetTextureFilter(t, TextureFilter.Trilinear);
-        return new Loaded(t, true);
     }
 
     public void Dispose()

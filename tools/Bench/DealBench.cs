@@ -26,6 +26,8 @@ internal static class DealBench
             // From the round's start: 0.5 s wait, 0.4 s of dealing, landing, flips and sort (about 2.5 s).
             Measure(h, 150, ref dealFrames, ref dealDrawn, ref dealBytes, ref dealMs);
             h.AdvanceUntil(() => !play.isDistributing, 3);
+            // The player's turn, once the robot (when it opened) has played and the table rests.
+            h.AdvanceUntil(() => play.userTurn && h.Host.Tweens.Count == 0, 10);
             h.Advance(0.5);
             Measure(h, 120, ref stillFrames, ref stillDrawn, ref stillBytes, ref stillMs);
             GS.Inst.LoadPlayAgainScene();

@@ -49,21 +49,29 @@ public static class CardFaces
     private static void DrawIndex(SKCanvas c, CardStyle style, Suit suit, int rank, SKColor color)
     {
         float left = style.IndexLeft, top = style.IndexTop;
-        var box = new SKRect(left, top, left + style.RankWidth, top + style.RankHeight);
+        // "10" is narrowed rather than shrunk so it stands as tall as the other ranks; it gets a
+        // little more width than one letter so its two digits do not run together when small.
+        float width = rank == 10 ? style.TenWidth : style.RankWidth;
+        var box = new SKRect(left, top, left + width, top + style.RankHeight);
         string text = Suits.RankText(rank);
-        // "10" is narrowed rather than shrunk so it stands as tall as the other ranks.
         var face = rank == 10 ? Fonts.CondensedBold : Fonts.SansBold;
-        using var rankPath = Fonts.FitCaps(text, face, box, maxSqueeze: 0.72f, letterSpacing: rank == 10 ? -6 : 0);
+        using var rankPath = Fonts.FitCaps(text, face, box, maxSqueeze: 0.72f, letterSpacing: rank == 10 ? -2 : 0);
         using var paint = Art.Fill(color);
         c.DrawPath(rankPath, paint);
-        float gap = style.RankHeight * 0.13f;
-        Pips.Draw(c, suit, box.MidX, box.Bottom + gap + style.PipSize / 2, style.PipSize, color);
+        // The pip keeps clear of the rank's lowest ink (the J's hook dips below the others), so
+        // at hand size the two never merge: a spade under a J must not read as a club.
+        float gap = style.RankHeight * 0.24f;
+        float below = Math.Max(box.Bottom, rankPath.TightBounds.Bottom);
+        float x = style.IndexLeft + style.RankWidth / 2;
+        Pips.Draw(c, suit, x, below + gap + style.PipSize / 2, style.PipSize, color);
     }
 
     private static void DrawPips(SKCanvas c, Suit suit, int rank, SKColor color)
     {
-        const float top = 54, bottom = H - 54, colStep = 43;
-        float size = rank >= 9 ? 42 : 46;
+        // The columns keep well inside the corner indices, so the index reads on its own.
+        const float top = 54, bottom = H - 54;
+        float size = rank >= 9 ? 32 : 38;
+        float colStep = rank >= 9 ? 36 : 34;
         foreach (var (col, row) in PipLayout.For(rank))
         {
             float x = W / 2f + col * colStep;

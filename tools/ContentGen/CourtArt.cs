@@ -15,7 +15,8 @@ public static class CourtArt
         var pal = CourtPalette.For(style, suit, rank);
         if (style.SimpleCentre) { DrawCrest(c, style, suit, rank, pal); return; }
 
-        var frame = new SKRect(56, 20, W - 56, H - 20);
+        // Clear of the corner index, which stands a little wider than the frame's old edge.
+        var frame = new SKRect(62, 20, W - 62, H - 20);
         using var framePath = Art.RoundRect(frame, 6);
         float half = frame.Height / 2;
 

@@ -111,13 +111,15 @@ public static class Tables
     {
         var s = Plain(Art.Hex(0x1F7F80), 17, 0.5f);
         var c = s.Canvas;
-        // A pale printed racetrack line, as on a club table.
-        var track = new SKRect(70, 60, W - 70, H - 60);
+        // A pale printed racetrack line, as on a club table, round the middle of the table: inside
+        // the hands and clear of the seats and panels at the sides.
+        var track = new SKRect(300, 150, W - 300, H - 200);
+        float r = track.Height / 2;
         using var line = Art.Stroke(Art.Hex(0xE8F6F2, 60), 3f);
-        c.DrawRoundRect(track, 300, 300, line);
+        c.DrawRoundRect(track, r, r, line);
         track.Inflate(-12, -12);
         using var thin = Art.Stroke(Art.Hex(0xE8F6F2, 36), 1.5f);
-        c.DrawRoundRect(track, 288, 288, thin);
+        c.DrawRoundRect(track, r - 12, r - 12, thin);
         return s;
     }
 }

@@ -25,19 +25,20 @@ public sealed class CardsPreview : Behaviour, IKeyHandler
         var gs = GS.Inst;
         _bg = UiKit.Picture(Node, "BG", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), null);
         _bg.Color = Color.White;
-        _title = UiKit.Text(Node, "Title", new Vector2(0, 335), new Vector2(1200, 40), "", 24, Color.White, style: FontStyle.Bold);
+        // Title and captions sit inside the wooden table's rim as well.
+        _title = UiKit.Text(Node, "Title", new Vector2(0, 306), new Vector2(1200, 40), "", 24, Color.White, style: FontStyle.Bold);
         _title.ShadowColor = new Color(0, 0, 0, 160);
         ShowTheme();
 
         int keep = gs.deckIndex;
-        float y = 245;
+        float y = 225;
         for (int set = 0; set < gs.Content.FaceSets.Length; set++)
         {
             gs.deckIndex = set;
             gs.LoadFaces();
             gs.ShuffleCardAssign();
             Row(GameContent.FaceSetFolders[set], y, gs.totalCards.Take(11).ToList(), faceUp: true);
-            y -= 150;
+            y -= 148;
         }
         gs.deckIndex = keep;
         gs.LoadFaces();
@@ -69,14 +70,14 @@ public sealed class CardsPreview : Behaviour, IKeyHandler
 
     private List<CardCell> Row(string caption, float y, List<CARD> cards, bool faceUp)
     {
-        UiKit.Text(Node, caption + "Caption", new Vector2(-560, y), new Vector2(140, 30), caption, 20, Color.White, TextAlign.Left, FontStyle.Bold)
+        UiKit.Text(Node, caption + "Caption", new Vector2(-520, y), new Vector2(140, 30), caption, 20, Color.White, TextAlign.Left, FontStyle.Bold)
             .ShadowColor = new Color(0, 0, 0, 160);
         var views = new List<CardCell>();
         for (int i = 0; i < cards.Count; i++)
         {
             var v = GS.Inst.cardPrefeb.Instantiate(Node);
             v._card = cards[i];
-            v.Node.LocalPosition = new Vector2(-400 + i * 95, y);
+            v.Node.LocalPosition = new Vector2(-420 + i * 95, y);
             v.Node.SetLocalScale(0.8f);
             if (faceUp) v.OpenCard(); else v.CloseCard();
             views.Add(v);

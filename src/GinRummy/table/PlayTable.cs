@@ -13,7 +13,8 @@ public static class PlayTable
     public const string SceneName = "Playing";
 
     // Hand slots: ten overlapping cards and a gap before slot 10, where a drawn card lands.
-    public const float HandX0 = -460, HandStep = 84, HandY = -250, DrawnGap = 14;
+    // The ten cards are centred on the table, like the robot's; the drawn card stays clear of the deadwood panel.
+    public const float HandX0 = -342, HandStep = 76, HandY = -250, DrawnGap = 12;
     public const float RobotX0 = -200, RobotStep = 40, RobotY = 262;
     public static readonly Vector2 StockAt = new(-90, 40);
     public static readonly Vector2 OpenPileAt = new(90, 40);
@@ -40,12 +41,12 @@ public static class PlayTable
         ui.BG.Color = Color.White;
 
         // Seats: the robot at the top left, the player above the left end of the hand.
-        ui.playerData = [Seat(root, ui, 0, new Vector2(-505, -105), "You"), Seat(root, ui, 1, new Vector2(-470, RobotY), "")];
+        ui.playerData = [Seat(root, ui, 0, new Vector2(-505, -105), "You"), Seat(root, ui, 1, new Vector2(-440, RobotY), "")];
         ui.backCardRef = [UiKit.Child(root, "SeatRef0", new Vector2(-505, -105), Vector2.One),
-                          UiKit.Child(root, "SeatRef1", new Vector2(-470, RobotY), Vector2.One)];
+                          UiKit.Child(root, "SeatRef1", new Vector2(-440, RobotY), Vector2.One)];
 
         // Variant badge and the Oklahoma double badge.
-        ui._gameModeImg = UiKit.Picture(root, "ModeBadge", new Vector2(505, 262), new Vector2(234, 72), null);
+        ui._gameModeImg = UiKit.Picture(root, "ModeBadge", new Vector2(505, 240), new Vector2(234, 72), null);
         ui._gameModeImg.Color = Color.White;
         ui._gamesTypesprite = content.ModeBadges;
         ui._2xoklahomaObj = UiKit.Picture(root, "DoubleBadge", new Vector2(190, 112), new Vector2(92, 92), content.DoubleBadge).Node;
@@ -95,20 +96,20 @@ public static class PlayTable
         foreach (var h in ui.handIndicator) h.SetActive(false);
 
         // Deadwood panel beside the hand; shown by scaling it up.
-        var dw = UiKit.Panel(root, "DeadwoodPanel", new Vector2(555, -262), new Vector2(140, 96), UiKit.PanelDark, 16);
+        var dw = UiKit.Panel(root, "DeadwoodPanel", new Vector2(565, -262), new Vector2(130, 96), UiKit.PanelDark, 16);
         dw.Outline = new Color(255, 255, 255, 50);
         dw.OutlineWidth = 2;
         dw.Node.SetLocalScale(0);
-        UiKit.Text(dw.Node, "Caption", new Vector2(0, 26), new Vector2(130, 24), "DEADWOOD", 17, UiKit.Gold, style: FontStyle.Bold);
-        ui.userDeadwood = UiKit.Text(dw.Node, "Deadwood", new Vector2(0, -12), new Vector2(130, 50), "", 38, Color.White, style: FontStyle.Bold);
+        UiKit.Text(dw.Node, "Caption", new Vector2(0, 26), new Vector2(122, 24), "DEADWOOD", 17, UiKit.Gold, style: FontStyle.Bold);
+        ui.userDeadwood = UiKit.Text(dw.Node, "Deadwood", new Vector2(0, -12), new Vector2(122, 50), "", 38, Color.White, style: FontStyle.Bold);
 
         // Action buttons above the deadwood panel; at most one shows at a time.
-        var actions = UiKit.Child(root, "Actions", new Vector2(555, -160), new Vector2(140, 56));
+        var actions = UiKit.Child(root, "Actions", new Vector2(565, -160), new Vector2(130, 56));
         ui.tableBtnObj =
         [
-            UiKit.TextButton(actions, "Pass", Vector2.Zero, new Vector2(140, 56), "PASS", UiKit.ButtonBlue, "pass", ui.OnGamesOptions).Node,
-            UiKit.TextButton(actions, "Knock", Vector2.Zero, new Vector2(140, 56), "KNOCK", UiKit.ButtonGold, "knock", ui.OnGamesOptions).Node,
-            UiKit.TextButton(actions, "Gin", Vector2.Zero, new Vector2(140, 56), "GIN!", UiKit.ButtonRed, "gin", ui.OnGamesOptions).Node,
+            UiKit.TextButton(actions, "Pass", Vector2.Zero, new Vector2(130, 56), "PASS", UiKit.ButtonBlue, "pass", ui.OnGamesOptions).Node,
+            UiKit.TextButton(actions, "Knock", Vector2.Zero, new Vector2(130, 56), "KNOCK", UiKit.ButtonGold, "knock", ui.OnGamesOptions).Node,
+            UiKit.TextButton(actions, "Gin", Vector2.Zero, new Vector2(130, 56), "GIN!", UiKit.ButtonRed, "gin", ui.OnGamesOptions).Node,
         ];
         foreach (var b in ui.tableBtnObj) b.SetActive(false);
         KeyTip.On(ui.tableBtnObj[0], "Pass  (P)");

@@ -1,3 +1,4 @@
+using System.Collections;
 using Platform;
 
 namespace GinRummy;
@@ -26,8 +27,16 @@ public sealed partial class PlayUI
         {
             discard.Node.PunchScale(2f, 0.7f);
             discard.ThrowCard();
+            // The throw's own touch pause ends before the result screen is up; touches stay off till then.
+            StartCoroutine(KeepTouchesOff(TouchBlock));
         }
         Invoke(RoundResult, ResultDelay);
+    }
+
+    private IEnumerator KeepTouchesOff(float after)
+    {
+        yield return Wait.Seconds(after);
+        EventSystemObj.SetActive(false);
     }
 
     /// <summary>

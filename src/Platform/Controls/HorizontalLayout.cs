@@ -5,7 +5,12 @@ namespace Platform;
 /// <summary>Lays its active children out left to right, in child order, centred in its rectangle.</summary>
 public sealed class HorizontalLayout : Behaviour
 {
-    public float Spacing { get; set; } = 10;
+    public float Spacing
+    {
+        get => _spacing;
+        set { if (_spacing != value) { _spacing = value; RequestRedraw(); } }
+    }
+    private float _spacing = 10;
 
     internal override void Arrange()
     {

@@ -13,12 +13,12 @@ public sealed class GameHost
 
     private readonly List<InputEvent> _events = new();
     private readonly List<Behaviour> _behaviours = new();
-    // The passes of a frame visit only who needs them: the not yet started, and the kinds with
-    // an update or a fixed update of their own. All keep the order the behaviours joined in.
+    // Only behaviours with work of their own in the frame or the fixed step are called there,
+    // so a still screen of many controls costs a few calls.
     private readonly List<Behaviour> _unstarted = new();
     private readonly List<Behaviour> _updating = new();
     private readonly List<Behaviour> _fixedUpdating = new();
-    private bool _started, _gone;
+    private bool _someGone;
     private readonly List<Node> _roots = new();
     private readonly Drawer _drawer = new();
     private readonly KeyRouter _keyRouter;
@@ -152,17 +152,15 @@ public sealed class GameHost
         Routines.RunFrame();
         Timers.Run();
         Tweens.Run();
-        // Layouts follow sizes, scales and children; every such change asks for a redraw, so a
-        // frame that draws nothing has nothing to lay out either.
+        // Layout follows what is drawn: nothing on screen changed, nothing to place again.
         if (_redraw || AlwaysDraw) Layout();
         // A scene just built has not had its first update, which gives its pictures: the last
         // picture stays up one more frame rather than show boxes without their images.
         bool sceneBuilt = Scenes.ApplyPending();
-        if (_gone)
+        if (_someGone)
         {
-            _gone = false;
+            _someGone = false;
             _behaviours.RemoveAll(static b => b.IsGone);
-            _unstarted.RemoveAll(static b => b.IsGone);
             _updating.RemoveAll(static b => b.IsGone);
             _fixedUpdating.RemoveAll(static b => b.IsGone);
         }
@@ -184,16 +182,13 @@ public sealed class GameHost
     {
         _behaviours.Add(b);
         _unstarted.Add(b);
-        var hooks = BehaviourHooks.Of(b.GetType());
-        if (hooks.Update) _updating.Add(b);
-        if (hooks.FixedUpdate) _fixedUpdating.Add(b);
+        if (b.HasUpdate) _updating.Add(b);
+        if (b.HasFixedUpdate) _fixedUpdating.Add(b);
     }
-
-    /// <summary>A behaviour of this host was destroyed: the lists drop it at the end of the frame.</summary>
-    internal void BehaviourGone() => _gone = true;
 
     internal void ForgetNode(Node node)
     {
+        _someGone = true;
         Tweens.Kill(node);
         Routines.StopAll(node);
         Timers.CancelAll(node);
@@ -228,10 +223,10 @@ public sealed class GameHost
                 RequestRedraw();
                 break;
             case InputEventKind.FocusLost:
-                ForEachLive(_behaviours, static b => b.OnApplicationPause(true));
+                ForEachLive(static b => b.OnApplicationPause(true));
                 break;
             case InputEventKind.FocusGained:
-                ForEachLive(_behaviours, static b => b.OnApplicationPause(false));
+                ForEachLive(static b => b.OnApplicationPause(false));
                 RequestRedraw();
                 break;
             case InputEventKind.CloseRequested:
@@ -260,24 +255,23 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>Starts every live behaviour that has not started yet; one switched off waits for its turn.</summary>
+    /// <summary>Starts the behaviours that are live and have not started; those switched off wait.</summary>
     private void StartPending()
     {
         int count = _unstarted.Count;
+        bool started = false;
         for (int i = 0; i < count; i++)
         {
             var b = _unstarted[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            _started = true;
+            started = true;
             b.Start();
         }
-        if (_started)
-        {
-            _started = false;
-            _unstarted.RemoveAll(static b => b.Started);
-        }
+        if (started || _someGone) _unstarted.RemoveAll(static b => b.Started || b.IsGone);
     }
+
+    private void ForEachLive(Action<Behaviour> call) => ForEachLive(_behaviours, call);
 
     private static void ForEachLive(List<Behaviour> list, Action<Behaviour> call)
     {

@@ -15,6 +15,18 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool IsGone;
 
+    // Which kinds of behaviour have a per-frame or per-fixed-step method of their own (asked once per kind).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool Fixed)> Overrides = new();
+
+    internal bool HasUpdate => OverridesOf(GetType()).Update;
+    internal bool HasFixedUpdate => OverridesOf(GetType()).Fixed;
+
+    private static (bool Update, bool Fixed) OverridesOf(Type t) => Overrides.GetOrAdd(t, static t => (Declares(t, nameof(Update)), Declares(t, nameof(FixedUpdate))));
+
+    private static bool Declares(Type t, string method) =>
+        t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+            System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+
     public bool Enabled
     {
         get => _enabled;
@@ -68,7 +80,6 @@ public abstract class Behaviour : Component
     {
         if (IsGone) return;
         IsGone = true;
-        _host?.BehaviourGone();
         if (_host != null) OnDestroy();       // one that never woke has nothing to let go
     }
 

@@ -33,25 +33,18 @@ public sealed partial class Node
 
     public bool ActiveSelf => _activeSelf;
 
-    // Every change that can switch a node on or off in a tree (its own switch, a parent, a
-    // destruction, a root) moves this on; until then a node's answer stays good. Steady frames
-    // ask for it once per behaviour per pass and change nothing.
-    private static int s_activityEpoch = 1;
-    private int _activeEpoch;
-    private bool _activeCached;
-
-    private static void ActivityMoved() => s_activityEpoch++;
-
     /// <summary>Active along the whole chain up to one of the host's roots.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            if (_activeEpoch == s_activityEpoch) return _activeCached;
-            bool active = _activeSelf && !IsDestroyed && (_parent == null ? IsRoot : _parent.ActiveInHierarchy);
-            _activeCached = active;
-            _activeEpoch = s_activityEpoch;
-            return active;
+            Node n = this;
+            while (true)
+            {
+                if (!n._activeSelf || n.IsDestroyed) return false;
+                if (n._parent == null) return n.IsRoot;
+                n = n._parent;
+            }
         }
     }
 
@@ -60,7 +53,6 @@ public sealed partial class Node
         if (_activeSelf == active) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
-        ActivityMoved();
         bool now = ActiveInHierarchy;
         if (was != now)
         {
@@ -125,7 +117,6 @@ public sealed partial class Node
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        ActivityMoved();
         var newHost = Host;
         if (newHost != null && newHost != oldHost) Join(newHost);
         if (worldPositionStays)
@@ -240,7 +231,6 @@ public sealed partial class Node
         if (was) NotifyActivity(false);
         _parent?._children.Remove(this);
         _parent = null;
-        ActivityMoved();
         // A destroyed subtree still knows its host, so late calls on it end quietly there.
         RootHost ??= host;
         MarkDestroyed(host);
@@ -248,12 +238,7 @@ public sealed partial class Node
     }
 
     /// <summary>Set by the host for the roots it owns, which are active without a parent.</summary>
-    internal bool IsRoot
-    {
-        get => _isRoot;
-        set { _isRoot = value; ActivityMoved(); }
-    }
-    private bool _isRoot;
+    internal bool IsRoot { get; set; }
 
     /// <summary>The host of a root node (and of a destroyed subtree's top).</summary>
     internal GameHost? RootHost { get; set; }
@@ -272,7 +257,6 @@ public sealed partial class Node
     private void MarkDestroyed(GameHost? host)
     {
         IsDestroyed = true;
-        ActivityMoved();
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].MarkDestroyed(host);
         for (int i = 0; i < _components.Count; i++) _components[i].Destroyed();
         host?.ForgetNode(this);

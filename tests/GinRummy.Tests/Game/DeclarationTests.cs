@@ -107,7 +107,11 @@ public class DeclarationTests
         Assert.Equal("F8", Hands.Short(play.DiscardPile[^1]));
         Assert.Equal(10, play.UserCards.Count);
 
-        Assert.True(f.Host.AdvanceUntil(() => f.Host.Find<RoundUI>() != null, 3));
+        while (f.Host.Find<RoundUI>() == null && f.Host.Now - t0 < 3)
+        {
+            Assert.False(f.Host.Host.Pointer.Enabled);   // the throw's short pause does not let touches back in early
+            f.Host.Step();
+        }
         Assert.Equal(2.0, f.Host.Now - t0, 0.05);
         Assert.Equal(10, play.UserCards.Count);     // what the result screen reads
         Assert.DoesNotContain(play.CurrentUsercards(), c => c.card_name == "F_8");

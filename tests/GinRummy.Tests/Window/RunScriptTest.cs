@@ -15,7 +15,7 @@ public sealed class RunScriptTest(XDisplay display) : IClassFixture<XDisplay>, I
         var (code, output) = RunScript(new() { ["DISPLAY"] = null }, "--help");
         Assert.True(code == 0, $"exit code {code}. Output:\n{output}");
         foreach (var option in new[] { "--table", "--target", "--preview", "--theme", "--back", "--faces", "--seed", "--screenshot",
-                     "--after", "--quit-after-screenshot", "--always-draw", "--demo", "--size", "--frame-stats", "--help" })
+                     "--after", "--quit-after-screenshot", "--always-draw", "--demo", "--size", "--frame-stats", "--version", "--help" })
             Assert.Contains("\n  " + option + " ", output);
     }
 

@@ -1,0 +1,74 @@
+#!/usr/bin/env bash
+# The CPU one drawn frame costs, the game against a bare Raylib-cs program (tools/BareTable: a
+# full-canvas table picture and 25 card pictures), both drawing every frame at 60 per second in a
+# 1280x720 window under one private Xvfb, with llvmpipe on all its threads and on one.
+# Figures are % of one core from utime+stime in /proc (all threads of the process).
+#
+#   tools/frame-cost.sh [SECONDS]      (default 5 s per case)
+set -euo pipefail
+
+seconds="${1:-5}"
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+
+for tool in Xvfb dotnet; do
+  command -v "$tool" >/dev/null || { echo "frame-cost: $tool is needed (Xvfb: apt-get install xvfb)" >&2; exit 1; }
+done
+
+echo "building the game and the bare table (Release)..."
+dotnet build "$root/src/GinRummy.Desktop" -c Release -v quiet -nologo >/dev/null
+dotnet build "$root/tools/BareTable" -c Release -v quiet -nologo >/dev/null
+game="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
+bare="$root/tools/BareTable/bin/Release/net10.0/BareTable"
+assets="$root/src/GinRummy.Desktop/bin/Release/net10.0/assets"
+
+n=90
+while [[ -e /tmp/.X11-unix/X$n || -e /tmp/.X$n-lock ]]; do n=$((n + 1)); done
+Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+data="$(mktemp -d)"
+trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$data"' EXIT
+for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X$n ]] && break; sleep 0.05; done
+[[ -e /tmp/.X11-unix/X$n ]] || { echo "frame-cost: Xvfb did not start" >&2; exit 1; }
+
+ticks() { sed 's/^.*) //' "/proc/$1/stat" | awk '{ print $12 + $13 }'; }
+hz="$(getconf CLK_TCK)"
+
+# measure WARMUP SECONDS command... : prints the % of a core over SECONDS after WARMUP
+measure() {
+  local warmup="$1" span="$2"; shift 2
+  DISPLAY=":$n" GINRUMMY_DATA_DIR="$data" GINRUMMY_FRAME_LOG=1 "$@" >/dev/null 2>"$data/stats" &
+  local pid=$!
+  sleep "$warmup"
+  local g0 t0 g1 t1
+  g0="$(ticks "$pid")"; t0="$(date +%s.%N)"
+  sleep "$span"
+  g1="$(ticks "$pid")"; t1="$(date +%s.%N)"
+  kill -TERM "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+  awk -v g="$((g1 - g0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" 'BEGIN { printf "%.1f", 100 * g / hz / (t1 - t0) }'
+  # frames per second inside the measured span, from the program's once-a-second frame log
+  awk -v from="$warmup" -v to="$(awk -v w="$warmup" -v s="$span" 'BEGIN { print w + s }')" '
+    /^frame log:/ { f = $3; t = $6; if (t >= from && !a) { a = 1; f0 = f; t0 = t } if (t <= to) { f1 = f; t1 = t } }
+    END { printf " %.1f", (t1 > t0 ? (f1 - f0) / (t1 - t0) : 0) }' "$data/stats"
+}
+
+# The ratio is of CPU per drawn frame, so a program that cannot keep 60 frames a second is not
+# flattered by drawing fewer of them.
+row() { # label, "bare% fps", "game% fps"
+  local b bf g gf
+  read -r b bf <<<"$2"; read -r g gf <<<"$3"
+  awk -v l="$1" -v b="$b" -v g="$g" -v bf="${bf:-0}" -v gf="${gf:-0}" \
+    'BEGIN { printf "%-36s %8.1f %% %6.1f %8.1f %% %6.1f %7.2fx\n", l, b, bf, g, gf, (b > 0 && gf > 0 ? (g / gf) / (b / bf) : 0) }'
+}
+
+printf '\n%-36s %10s %6s %10s %6s %8s\n' "case ($seconds s each)" "bare" "fps" "game" "fps" "ratio"
+for threads in all 1; do
+  if [[ $threads == 1 ]]; then export LP_NUM_THREADS=1; else unset LP_NUM_THREADS; fi
+  bare_cost="$(measure 3 "$seconds" "$bare" "$assets" 600)"
+  # The table at the player's first turn (seed 3), every frame drawn.
+  s="$(measure 10 "$seconds" "$game" --table ginrummy --seed 3 --always-draw)"
+  row "still table, llvmpipe threads: $threads" "$bare_cost" "$s"
+  # The deal: cards fly from about 0.6 s to 2.6 s after the table opens.
+  d="$(measure 0.9 1.8 "$game" --table ginrummy --seed 3)"
+  row "deal, llvmpipe threads: $threads" "$bare_cost" "$d"
+done
