@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# CPU use of the game while a screen sits still and while a tween runs, each with and without
-# --always-draw, measured in one run under a private Xvfb. Figures are % of one core, from the
-# process's utime+stime in /proc (all its threads, software OpenGL included); frames/s is the
-# rate of drawn frames over the whole run (start-up included).
+# CPU use of the game while a screen sits still (the table at the player's first turn, the main
+# menu, the settings popup over the table, the engine's demonstration screen) and while a tween
+# runs, measured in one run under a private Xvfb. Figures are % of one core, from the process's
+# utime+stime in /proc (all its threads, software OpenGL included); frames/s is the rate of drawn
+# frames over the whole run (start-up included). Memory is the resident set at the end of the wait.
 #
 #   tools/cpu-idle.sh [SECONDS]      (default 5 s per case)
 set -euo pipefail
@@ -33,25 +34,31 @@ ticks() { # utime + stime of a process, in clock ticks
 }
 
 hz="$(getconf CLK_TCK)"
-measure() { # mode, extra args...
-  local mode="$1"; shift
-  DISPLAY=":$n" GINRUMMY_DATA_DIR="$data" "$exe" --demo "$mode" --frame-stats "$@" 2>"$data/stats" &
+measure() { # warm-up seconds, program args...
+  local wait="$1"; shift
+  DISPLAY=":$n" GINRUMMY_DATA_DIR="$data" "$exe" --frame-stats "$@" >/dev/null 2>"$data/stats" &
   local pid=$!
-  sleep "$warmup"
+  sleep "$wait"
   local g0 x0 t0 g1 x1 t1
   g0="$(ticks "$pid")"; x0="$(ticks "$xvfb")"; t0="$(date +%s.%N)"
   sleep "$seconds"
   g1="$(ticks "$pid")"; x1="$(ticks "$xvfb")"; t1="$(date +%s.%N)"
+  local rss
+  rss="$(awk '/VmRSS/ { print $2 }' "/proc/$pid/status")"
   kill -TERM "$pid"
   wait "$pid" || echo "cpu-idle: the game exited with code $?" >&2
   local fps
   fps="$(sed -n 's/.*(\([0-9.]*\) drawn per second).*/\1/p' "$data/stats")"
-  awk -v g="$((g1 - g0))" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-?}" \
-    'BEGIN { s = t1 - t0; printf "%8.1f %%   %8.1f %%   %8s\n", 100 * g / hz / s, 100 * x / hz / s, fps }'
+  awk -v g="$((g1 - g0))" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-?}" -v rss="$rss" \
+    'BEGIN { s = t1 - t0; printf "%8.2f %%   %8.2f %%   %8s   %6.1f MiB\n", 100 * g / hz / s, 100 * x / hz / s, fps, rss / 1024 }'
 }
 
-printf '\n%-34s %10s   %10s   %8s\n' "case ($seconds s each)" "game" "Xvfb" "frames/s"
-printf '%-34s ' "still screen";                  measure idle
-printf '%-34s ' "still screen, --always-draw";   measure idle --always-draw
-printf '%-34s ' "running tween";                 measure animate
-printf '%-34s ' "running tween, --always-draw";  measure animate --always-draw
+printf '\n%-34s %10s   %10s   %8s   %10s\n' "case ($seconds s each)" "game" "Xvfb" "frames/s" "resident"
+# With seed 3 the robot opens; the player's first turn is on the table from about 8 s. The menu
+# is up from about 2 s.
+printf '%-34s ' "table at the player's first turn"; measure 10 --table ginrummy --seed 3
+printf '%-34s ' "main menu";                     measure 5
+printf '%-34s ' "settings popup over the table"; GINRUMMY_LOOK_POPUP=settings GINRUMMY_LOOK_POPUP_AT=9 measure 11 --table ginrummy --seed 3
+printf '%-34s ' "demo still screen";             measure "$warmup" --demo idle
+printf '%-34s ' "demo still, --always-draw";     measure "$warmup" --demo idle --always-draw
+printf '%-34s ' "demo running tween";            measure "$warmup" --demo animate

@@ -15,6 +15,9 @@ internal static class FrameLoop
     // Short naps between polls while idle, so a click is not left waiting for the rest of the frame.
     private const double PollSeconds = 1.0 / 60.0;
 
+    // The start-up's leftovers are given back at the first still frame after this long.
+    private const double SettleAfterSeconds = 1.5;
+
     /// <summary>Set to write the count of drawn frames to standard error once a second (for measuring).</summary>
     public const string FrameLogVariable = "GINRUMMY_FRAME_LOG";
 
@@ -24,13 +27,14 @@ internal static class FrameLoop
         double due = 0;
         bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) is { Length: > 0 };
         double nextLog = 1;
+        bool settled = false;
         backend.Pump();
         while (!host.QuitRequested)
         {
             host.Step();
             if (frameLog && clock.Elapsed.TotalSeconds >= nextLog)
             {
-                Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {clock.Elapsed.TotalSeconds:0.000} s"));
+                Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {clock.Elapsed.TotalSeconds:0.000} s, {backend.Textures.Count} textures of {backend.Textures.Pixels / 1e6:0.00} Mpx, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB"));
                 nextLog += 1;
             }
             if (host.QuitRequested) break;
@@ -44,6 +48,8 @@ internal static class FrameLoop
             }
             // Keep an even beat while idle, without catching up on frames lost to a stall.
             due = Math.Max(due + FrameSeconds, now - FrameSeconds);
+            if (!settled && now > SettleAfterSeconds) { settled = true; HeapTrim.AfterStart(); }
+            else backend.TrimAfterLoads(now);
             Idle(backend, clock, due);
         }
     }

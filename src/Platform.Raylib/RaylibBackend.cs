@@ -102,6 +102,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
         FrameLoop.Run(host, this);
     }
 
+    /// <summary>Textures loaded so far and their pixels (for the memory figures).</summary>
+    internal (int Count, long Pixels) Textures => (_renderer.TextureCount, _renderer.TexturePixels);
+
+    /// <summary>While idle: give back the memory that loading pictures left behind.</summary>
+    internal void TrimAfterLoads(double now) => _renderer.TrimAfterLoads(now);
+
     /// <summary>Did the last step present a frame? Reading it clears it.</summary>
     internal bool TakePresented()
     {

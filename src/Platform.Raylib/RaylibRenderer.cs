@@ -64,6 +64,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         BeginScissorMode(area.X, area.Y, area.W, area.H);
     }
 
+    /// <summary>Gives the decoding buffers of newly loaded pictures back to the system, at most once a second.</summary>
+    public void TrimAfterLoads(double now)
+    {
+        if (!_textures.LoadedSinceTrim || now < _nextTrim) return;
+        _textures.LoadedSinceTrim = false;
+        _nextTrim = now + 1;
+        HeapTrim.Now();
+    }
+    private double _nextTrim;
+
+    /// <summary>Pixels of all textures loaded so far.</summary>
+    public long TexturePixels => _textures.PixelsLoaded;
+
+    /// <summary>How many textures are loaded.</summary>
+    public int TextureCount => _textures.Count;
+
     public void EndFrame()
     {
         if (!_drawing) return;

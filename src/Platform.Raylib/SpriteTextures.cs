@@ -19,6 +19,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <summary>Pixels of every texture loaded so far (for the memory figures).</summary>
     public long PixelsLoaded { get; private set; }
 
+    public int Count => _all.Count;
+
+    /// <summary>A texture was loaded since the heap was last trimmed.</summary>
+    public bool LoadedSinceTrim { get; set; }
+
     internal sealed class Loaded(Texture2D texture, bool ok, bool opaque)
     {
         public Texture2D Texture = texture;
@@ -61,6 +66,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (t.Id == 0) return Fail(sprite);
         SetTextureFilter(t, TextureFilter.Bilinear);
         PixelsLoaded += (long)t.Width * t.Height;
+        LoadedSinceTrim = true;
         return new Loaded(t, true, opaque);
     }
 

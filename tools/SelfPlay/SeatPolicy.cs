@@ -16,16 +16,19 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
     /// <summary>With --trace: each planned action, one line.</summary>
     public Action<string>? Trace { get; set; }
 
-    /// <summary>Called before each frame: sends one queued event, or plans the next action.</summary>
+    /// <summary>
+    /// Called before each frame: sends one queued event, or plans the next action. True when the
+    /// frame carries the last event of an action, so the action's effect is checked after it.
+    /// </summary>
     public bool BeforeFrame(HeadlessHost host)
     {
-        if (_queue.SendNext(host)) return true;
+        if (_queue.SendNext(host)) return _queue.IsEmpty;
         if (_wait-- > 0) return false;
         Plan(host);
         if (Trace != null && !_queue.IsEmpty) Trace(_queue.Describe());
         // Think time: often a pause, sometimes none at all (input in the middle of a flight).
         _wait = rng.NextDouble() < 0.25 ? 0 : rng.Next(2, 45);
-        return _queue.SendNext(host);
+        return _queue.SendNext(host) && _queue.IsEmpty;
     }
 
     public void Reset()

@@ -79,11 +79,15 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         while (_matches < options.Matches)
         {
             bool sent = policy.BeforeFrame(host);
-            host.Step();
+            try { host.Step(); }
+            catch (HostFaultException)
+            {
+                // The host caught it, logged it and ran its quit path; the session is over.
+            }
             if (host.Host.Fault is { } fault)
             {
                 _exceptions++;
-                Report($"session {session}: exception: {fault}");
+                Report($"session {session} round {GS.Inst?.roundNumber} at {host.Now:0.0} s: exception: {fault}");
                 break;
             }
             watch.AfterFrame(sent);

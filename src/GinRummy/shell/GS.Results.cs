@@ -22,12 +22,7 @@ public sealed partial class GS
     /// <summary>A match won by the player: the variant's win counter, saved at once so a crash loses nothing.</summary>
     public void CountWin()
     {
-        switch (_gameMode)
-        {
-            case GameMode.straight: myProfile.straightWin++; break;
-            case GameMode.ginrummy: myProfile.ginWin++; break;
-            case GameMode.oklahoma: myProfile.oklahamaWin++; break;
-        }
+        myProfile.CountWin(_gameMode);
         SaveData();
     }
 }

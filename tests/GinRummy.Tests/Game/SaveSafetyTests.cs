@@ -62,6 +62,17 @@ public class SaveSafetyTests
     }
 
     [Fact]
+    public void A_match_played_and_won_with_counters_at_their_top_leaves_them_there()
+    {
+        using var f = new GameFixture();
+        f.Gs.myProfile.ginPlay = int.MaxValue;
+        f.Gs.myProfile.ginWin = int.MaxValue;
+        f.OpenTable(GameMode.ginrummy);
+        f.Gs.CountWin();
+        Assert.Equal((int.MaxValue, int.MaxValue), (f.Gs.myProfile.ginPlay, f.Gs.myProfile.ginWin));
+    }
+
+    [Fact]
     public void Counters_at_their_top_stay_there()
     {
         var p = new PlayerDetail { ginPlay = int.MaxValue, ginWin = int.MaxValue, straightPlay = int.MaxValue };

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Platform.Windowing;
+
+/// <summary>
+/// Hands freed native memory back to the system. Decoding a picture for its texture leaves a few
+/// megabytes of freed buffers in the C heap, which it otherwise keeps for good.
+/// </summary>
+internal static partial class HeapTrim
+{
+    /// <summary>
+    /// Once, at the first still moment after start: the start-up's garbage (content checks, file
+    /// reads) is collected and its memory given back, then the C heap is trimmed.
+    /// </summary>
+    public static void AfterStart()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Now();
+    }
+
+    public static void Now()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = malloc_trim(0); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+}
