@@ -127,7 +127,12 @@ public sealed class FileStore : MemoryStore
         // A new name each time, so an older damaged file is never overwritten.
         SetAsidePath = FilePath + DamagedSuffix;
         for (int n = 2; File.Exists(SetAsidePath); n++) SetAsidePath = FilePath + DamagedSuffix + "-" + n;
-        try { File.Move(FilePath, SetAsidePath); }
+        try
+        {
+            // A link stays where it is: its target's text is copied aside, and saves go through the link.
+            if (new FileInfo(FilePath).LinkTarget != null) File.Copy(WriteTarget(), SetAsidePath);
+            else File.Move(FilePath, SetAsidePath);
+        }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
             // Saving now would overwrite the only copy.
