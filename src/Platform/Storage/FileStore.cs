@@ -11,7 +11,7 @@ namespace Platform;
 /// key plus ".damaged", and a file that cannot be read at all, or a data folder that cannot be
 /// written, is left alone while the game runs on memory only and says so once.
 /// </summary>
-public sealed class FileStore : MemoryStore
+public sealed class FileStore : MemoryStore, IKeyValueStore
 {
     /// <summary>Added to a key whose stored value could not be used, so its original text is kept.</summary>
     public const string DamagedSuffix = ".damaged";
