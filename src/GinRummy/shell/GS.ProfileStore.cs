@@ -31,6 +31,9 @@ public sealed partial class GS
             }
         }
         ProfileRead = true;
+        // The warning went to the terminal; a player who started the game from a menu sees this.
+        if (Store.NotSaving != null)
+            ToastHelper.ShowToast("Your progress cannot be saved this time: the save file or its folder cannot be used", 6);
     }
 
     /// <summary>The stored profile as text, whatever kind of value it was stored as.</summary>

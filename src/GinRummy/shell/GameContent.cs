@@ -74,14 +74,18 @@ public sealed class GameContent
             .Append(DoubleBadge).Append(Icon).Append(Splash).Concat(Ui.Values);
 
     /// <summary>
-    /// Decodes every picture (in parallel: it is the slow part of the start) so a broken one stops
-    /// the start by name instead of showing as an empty card; the first broken one in order is named.
+    /// Decodes every picture so a broken one stops the start by name instead of showing as an
+    /// empty card; the first broken one in order is named. One after the other: on this many small
+    /// files, threads cost more start time and memory than they save.
     /// </summary>
     private static void CheckPictures(IEnumerable<Sprite> pictures)
     {
         var paths = pictures.Select(p => p.Path).Distinct().ToArray();
         var problems = new string?[paths.Length];
-        Parallel.For(0, paths.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => problems[i] = GameContentPng.Problem(paths[i]));
+        for (int i = 0; i < paths.Length; i++) problems[i] = GameContentPng.Problem(paths[i]);
+        // The files and buffers of the check are garbage now; hand their memory back before the
+        // window and its pictures move in.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         for (int i = 0; i < paths.Length; i++)
             if (problems[i] is { } problem) throw new ContentException($"{paths[i]}: {problem}");
     }

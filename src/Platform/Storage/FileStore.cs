@@ -11,7 +11,7 @@ namespace Platform;
 /// key plus ".damaged", and a file that cannot be read at all, or a data folder that cannot be
 /// written, is left alone while the game runs on memory only and says so once.
 /// </summary>
-public sealed class FileStore : MemoryStore
+public sealed class FileStore : MemoryStore, IKeyValueStore
 {
     /// <summary>Added to a key whose stored value could not be used, so its original text is kept.</summary>
     public const string DamagedSuffix = ".damaged";
@@ -127,7 +127,12 @@ public sealed class FileStore : MemoryStore
         // A new name each time, so an older damaged file is never overwritten.
         SetAsidePath = FilePath + DamagedSuffix;
         for (int n = 2; File.Exists(SetAsidePath); n++) SetAsidePath = FilePath + DamagedSuffix + "-" + n;
-        try { File.Move(FilePath, SetAsidePath); }
+        try
+        {
+            // A link stays where it is: its target's text is copied aside, and saves go through the link.
+            if (new FileInfo(FilePath).LinkTarget != null) File.Copy(WriteTarget(), SetAsidePath);
+            else File.Move(FilePath, SetAsidePath);
+        }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
             // Saving now would overwrite the only copy.

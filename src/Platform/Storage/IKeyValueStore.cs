@@ -10,4 +10,7 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void Save();
+
+    /// <summary>Why this run's saves stay in memory (the save file or its folder cannot be used); null when they are kept.</summary>
+    string? NotSaving => null;
 }

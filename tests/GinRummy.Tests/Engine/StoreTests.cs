@@ -187,6 +187,15 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(real, new FileInfo(StorePath).LinkTarget);
         Assert.Equal(5, new FileStore(real, new StringWriter()).GetInt("coins"));
         Assert.False(File.Exists(real + ".tmp"));
+
+        // A damaged target is copied aside; the link stays and the next save goes through it.
+        File.WriteAllText(real, "{ damaged");
+        var again = Open();
+        Assert.Equal("{ damaged", File.ReadAllText(again.SetAsidePath!));
+        again.SetInt("coins", 6);
+        again.Save();
+        Assert.Equal(real, new FileInfo(StorePath).LinkTarget);
+        Assert.Equal(6, new FileStore(real, new StringWriter()).GetInt("coins"));
     }
 
     public enum BadFolder { UnderAFile, ReadOnly }

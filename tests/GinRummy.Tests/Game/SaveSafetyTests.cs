@@ -38,6 +38,21 @@ public class SaveSafetyTests
     }
 
     [Fact]
+    public void A_store_that_cannot_save_tells_the_player_in_the_window_too()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "ginrummy-notafolder-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "a file where the data folder should be");
+        try
+        {
+            var store = new FileStore(Path.Combine(file, "store.json"), new StringWriter());
+            using var f = new GameFixture(store);
+            Assert.NotNull(store.NotSaving);
+            Assert.Contains("cannot be saved", ToastBubble.For(f.Host.Host).Showing);
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
     public void A_profile_stored_as_a_number_is_kept_aside_as_its_number()
     {
         var store = new MemoryStore();
