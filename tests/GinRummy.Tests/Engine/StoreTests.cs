@@ -129,15 +129,22 @@ public sealed class StoreTests : IDisposable
         Assert.DoesNotContain("LineNumber", warnings.ToString());
     }
 
-    public enum Unreadable { Folder, NoPermission }
+    public enum Unreadable { Folder, ReadError, NoPermission }
 
     [Theory]
     [InlineData(Unreadable.Folder)]
+    [InlineData(Unreadable.ReadError)]
     [InlineData(Unreadable.NoPermission)]
     public void A_store_that_cannot_be_read_is_left_alone_and_nothing_is_saved(Unreadable how)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
         if (how == Unreadable.Folder) Directory.CreateDirectory(StorePath);
+        // A file that opens but fails to read, even for the super-user.
+        else if (how == Unreadable.ReadError)
+        {
+            if (!File.Exists("/proc/self/mem")) return;   // Linux only
+            File.CreateSymbolicLink(StorePath, "/proc/self/mem");
+        }
         else
         {
             File.WriteAllText(StorePath, "{\"coins\": 4}");
@@ -156,7 +163,7 @@ public sealed class StoreTests : IDisposable
         Assert.Single(lines);
         Assert.Contains(StorePath, lines[0]);
         Assert.Contains("nothing will be saved", lines[0]);
-        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(StorePath)!, "store.json.*"));
+        Assert.Equal(how == Unreadable.Folder ? [] : [StorePath], Directory.GetFiles(Path.GetDirectoryName(StorePath)!));
         if (how == Unreadable.NoPermission)
         {
             File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
