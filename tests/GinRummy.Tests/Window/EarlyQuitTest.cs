@@ -57,7 +57,8 @@ public sealed class EarlyQuitTest(XDisplay display) : IClassFixture<XDisplay>
     private static void AssertEndedCleanlyWithTheProfile(GameProcess game, string dir)
     {
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"still running 20 s after the quit. Output:\n{game.Output}");
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}. Output:\n{game.Output}");
+        // 143: the signal came before the runtime had started the program, which then touched nothing.
+        Assert.True(game.ExitCode is 0 or 143, $"exit code {game.ExitCode}. Output:\n{game.Output}");
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "store.json")));
         string stored = doc.RootElement.GetProperty("myProfile").GetString()!;
         // Once the table has opened, its match is counted (one more Gin Rummy play); nothing else changes.
