@@ -31,6 +31,11 @@ public class RobotTurnTests
         int stock = f.Gs.totalCards.Count;
         Assert.Equal($"Robot Take 1 ==== Deck Card :{(passes ? "True" : "False")}", output.ToString().Trim());
         Assert.Equal(passes ? "PASS" : "", LastLabel(play));
+        if (passes)
+        {
+            Assert.Equal(play.backCardRef[1].Position, play.TempCoinParent.Children[^1].Position);   // over the robot's seat
+            Assert.InRange(Until(f, f.Host.Now, () => play.userTurn), 1.5 - Frame, 2 + Frame);
+        }
 
         f.Host.Advance(2.5);
         Assert.Equal(stock, f.Gs.totalCards.Count);
