@@ -14,7 +14,8 @@ public static class HelpPages
          "You play against the robot. Each round deals ten cards to each of you, turns the next card up as the open card and leaves the rest face down as the stock.\n\n" +
          "The first open card is offered first: take it or PASS. If you both pass, the one who opened draws from the stock.\n\n" +
          "On each turn take one card, the open card or the top of the stock, then throw one onto the open pile by dragging it there. Drag cards to arrange your hand, or press SORT.\n\n" +
-         "If the stock runs out, the round ends and nobody scores."),
+         "If the stock runs out, the round ends and nobody scores.\n\n" +
+         "Keys: D or Space draw, O take the open card, P pass, K knock, G gin, S sort, H hint; Left and Right choose a card, Shift with them moves it, Enter throws it; Esc leaves."),
         ("MELDS AND DEADWOOD",
          "A meld is three or more cards that belong together:\n" +
          "• a run: one suit in order, laid left to right. The ace is low: A-2-3, never K-A.\n" +
@@ -25,7 +26,7 @@ public static class HelpPages
          "With deadwood at or under the knock limit (10 in Gin Rummy) press KNOCK to end the round, at the start of your turn or after taking a card. With no deadwood at all, press GIN.\n\n" +
          "The side with less deadwood wins the round and scores the difference.\n\n" +
          "Gin: the side that went gin scores the other's deadwood plus 25.\n\n" +
-         "Undercut: if the other side's deadwood is equal or lower than the knocker's, it wins instead, with the difference plus 25. Equal counts go to you."),
+         "Undercut: if the other side's deadwood is equal or lower than the knocker's, it wins instead, with the difference plus 25."),
         ("VARIANTS AND THE MATCH",
          "Straight Gin: no knocking; only gin ends a round.\n" +
          "Gin Rummy: knock with 10 or less.\n\n" +

@@ -37,6 +37,7 @@ public sealed partial class PlayUI
         view.Node.SetParent(ParentOf(to), worldPositionStays: true);
         var move = view.Node.MoveTo(slot.Position, duration).SetDelay(delay);
         view.Flight = move;
+        if (to == CardPlace.OpenPile) LiftPileFor(move);
         return new CardFlight(view, move);
     }
 

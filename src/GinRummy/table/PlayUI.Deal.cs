@@ -25,6 +25,7 @@ public sealed partial class PlayUI
         _tmpDragCardObj = null;
         focusIndex = -1;
         openCardEventObj.SetActive(false);
+        LowerPile();
         isDistributing = true;
         Gs.ShuffleCardAssign();
         ShowStockCount();

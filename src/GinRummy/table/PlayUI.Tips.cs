@@ -60,6 +60,8 @@ public sealed partial class PlayUI
         tipPanel.Node.Size = size;
         tipLabel.Node.Size = size;
         var p = at.Position + new Vector2(0, at.DrawnSize().Y / 2 + size.Y / 2 + 10);
+        // The hand's tip is wide: over the middle of the hand it keeps clear of the buttons on both sides.
+        if (text == HandTip && userCardRef.Length >= 10) p.X = (userCardRef[0].Position.X + userCardRef[9].Position.X) / 2;
         float halfW = Canvas.Width / 2f - size.X / 2 - 8, halfH = Canvas.Height / 2f - size.Y / 2 - 8;
         if (p.Y > halfH) p.Y = at.Position.Y - at.DrawnSize().Y / 2 - size.Y / 2 - 10;
         tipPanel.Node.Position = new Vector2(Math.Clamp(p.X, -halfW, halfW), Math.Clamp(p.Y, -halfH, halfH));

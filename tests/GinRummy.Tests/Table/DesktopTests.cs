@@ -1,3 +1,4 @@
+using System.Numerics;
 using GinRummy.Tests.Game;
 using Platform;
 using static GinRummy.Tests.Table.TableRig;
@@ -159,6 +160,34 @@ public class DesktopTests
         Assert.Equal("Take the open card  (O)", play.tipLabel.Text);
         f.Host.PointerMove(new System.Numerics.Vector2(640, 200));
         Assert.False(play.tipPanel.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void The_hands_tip_leaves_the_buttons_beside_the_hand_uncovered(int card)
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        f.Host.PointerMove(HeadlessHost.CanvasOf(play.UserCards[card].Node));
+        f.Host.Advance(PlayUI.HandTipDelay + 0.2);
+        Assert.Equal(PlayUI.HandTip, play.tipLabel.Text);
+        Assert.True(play.tipPanel.Node.ActiveSelf);
+
+        static (Vector2 Min, Vector2 Max) Box(Node n)
+        {
+            var c = HeadlessHost.CanvasOf(n);
+            var half = n.DrawnSize() / 2;
+            return (c - half, c + half);
+        }
+        var tip = Box(play.tipPanel.Node);
+        foreach (var name in new[] { "Pass", "Sort", "Hint" })
+        {
+            var b = Box(Button(f, name));
+            bool overlap = tip.Min.X < b.Max.X && b.Min.X < tip.Max.X && tip.Min.Y < b.Max.Y && b.Min.Y < tip.Max.Y;
+            Assert.False(overlap, $"the tip covers {name}");
+        }
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using System.Collections;
+using Platform;
+
+namespace GinRummy;
+
+/// <summary>
+/// The open pile lies beneath both hands, so a dragged card passes over it. A card thrown onto
+/// it would then fly under the hand it leaves; while one flies, the pile is lifted above the
+/// hands and put back under them when every throw has landed.
+/// </summary>
+public sealed partial class PlayUI
+{
+    private bool PileLifted => TempCardParent.SiblingIndex > UserCardParent.SiblingIndex;
+
+    private void LiftPileFor(Tween throwMove)
+    {
+        if (!PileLifted) TempCardParent.SetSiblingIndex(UserCardParent.SiblingIndex);
+        StartCoroutine(LowerPileAfter(throwMove));
+    }
+
+    private IEnumerator LowerPileAfter(Tween throwMove)
+    {
+        yield return Wait.For(throwMove);
+        foreach (var child in TempCardParent.Children)
+            if (child.GetComponent<CardCell>() is { InFlight: true }) yield break;   // the last landing lowers it
+        LowerPile();
+    }
+
+    /// <summary>The pile back under both hands (also at a round's start, whatever cut a throw short).</summary>
+    public void LowerPile()
+    {
+        if (PileLifted) TempCardParent.SetSiblingIndex(oppoCardparent.SiblingIndex);
+    }
+}
