@@ -22,6 +22,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
     private const double StallSeconds = 600;
 
     private int _matches, _rounds, _exceptions, _failures, _reported;
+    private long _harnessTicks;
 
     public SelfPlayResult Run()
     {
@@ -47,6 +48,8 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
         }
         double ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+        if (options.Verbose && _matches > 0)
+            Console.Error.WriteLine($"of the cpu per match, the harness's own input and checks took about {_harnessTicks * 1000.0 / Stopwatch.Frequency / _matches:0.0} ms");
         return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, _matches == 0 ? 0 : ms / _matches);
     }
 
@@ -78,7 +81,9 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
         while (_matches < options.Matches)
         {
+            long t0 = Stopwatch.GetTimestamp();
             bool sent = policy.BeforeFrame(host);
+            _harnessTicks += Stopwatch.GetTimestamp() - t0;
             try { host.Step(); }
             catch (HostFaultException)
             {
@@ -90,7 +95,9 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
                 Report($"session {session} round {GS.Inst?.roundNumber} at {host.Now:0.0} s: exception: {fault}");
                 break;
             }
+            t0 = Stopwatch.GetTimestamp();
             watch.AfterFrame(sent);
+            _harnessTicks += Stopwatch.GetTimestamp() - t0;
             _matches = startMatches + watch.Matches;
             _rounds += watch.Rounds - startRounds;
             startRounds = watch.Rounds;
