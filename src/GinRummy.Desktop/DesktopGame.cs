@@ -9,12 +9,12 @@ public static class DesktopGame
 {
     public static int Run(DesktopOptions options)
     {
-        var early = new EarlySignals();
+        var early = new TerminationSignals();
         try { return Run(options, early); }
         finally { early.Dispose(); }
     }
 
-    private static int Run(DesktopOptions options, EarlySignals early)
+    private static int Run(DesktopOptions options, TerminationSignals early)
     {
         // Everything that can be checked without a window is checked first, so a bad start
         // ends with one plain line instead of a window that flashes or a fault.

@@ -4,9 +4,10 @@ namespace Platform.Windowing;
 
 /// <summary>
 /// SIGTERM, SIGHUP (the terminal closed) and Ctrl+C in a terminal become a polite close request,
-/// handled like the window's close button so the game saves before it ends.
+/// handled like the window's close button so the game saves before it ends. The program also
+/// listens before the window exists, so a signal in the first instant ends it cleanly.
 /// </summary>
-internal sealed class TerminationSignals : IDisposable
+public sealed class TerminationSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new();
     private volatile bool _requested;
