@@ -56,6 +56,10 @@ public sealed partial class PlayUI
 
         yield return Wait.Seconds(0.4f);
         view.CloseCard();
+        // Face down it joins the other backs: none of the pile's tint, and, for a pile card sized
+        // for the pile, the size that makes it as large as the dealt backs at its own scale.
+        view.card_img.Color = Color.White;
+        if (!isDeckCard) view.Node.Size = CardCell.HandSize * (StockCardTakenScale / OpenCardTakenScale);
     }
 
     /// <summary>

@@ -96,6 +96,28 @@ public class RobotTurnTests
         Assert.True(play.CountCards().IsWhole, play.CountCards().ToString());
     }
 
+    [Fact]
+    public void A_card_the_robot_takes_from_the_pile_looks_like_its_other_backs()
+    {
+        using var f = new GameFixture();
+        var play = TableRig.Deal(f, GameMode.ginrummy, 0, Player, Loose, "S9");
+        TableRig.UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.O);                          // the player takes the nine and throws it back, tinted
+        TableRig.UntilDrawnCardLands(f, play);
+        play.focusIndex = play.UserCards.FindIndex(v => Hands.Short(v._card) == "S9");
+        f.Host.PressKey(Key.Enter);
+        Assert.Equal(PlayTable.MeldTints[2], play.OpenCard!.card_img.Color);
+
+        Assert.True(f.Host.AdvanceUntil(() => play.OppoCards.Any(v => Hands.Short(v._card) == "S9"), 8), "the robot did not take the nine");
+        var taken = play.OppoCards.Single(v => Hands.Short(v._card) == "S9");
+        Assert.True(f.Host.AdvanceUntil(() => !taken.InFlight && !taken.isOpen, 3));
+        f.Host.Advance(0.5);
+        var other = play.OppoCards.First(v => v != taken);
+        Assert.Equal(Color.White, taken.card_img.Color);
+        Assert.Equal(other.Node.DrawnSize().X, taken.Node.DrawnSize().X, 1);
+        Assert.Equal(other.Node.DrawnSize().Y, taken.Node.DrawnSize().Y, 1);
+    }
+
     [Theory]
     [InlineData(0f, GameMode.ginrummy, "L1 L2 L3 K4 K5 K6 L9 K9 S5 F7", "F7", "KNOCK", 5)]
     [InlineData(0.999f, GameMode.ginrummy, "L1 L2 L3 K4 K5 K6 L9 K9 S5 F7", "F7", "KNOCK", 5)]
