@@ -56,6 +56,8 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         _YMin = Node.Position.Y;
         CardScaleRePos(1.2f);
         PreNextCard(currentIndex);
+        // Drawn over its neighbours while it moves; its place in the hand is kept in the list.
+        Node.SetAsLastSibling();
     }
 
     public void OnDrag(PointerEvent e)
@@ -84,8 +86,13 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
     {
         if (PlayUI.Inst is not { } play || play.isDistributing) return;
         cardUpShadow.Enabled = false;
+        int at = play.UserCards.IndexOf(this);
+        if (at >= 0 && Node.Parent == play.UserCardParent) Node.SetSiblingIndex(at);
         play.ResetAllCards();
     }
+
+    // A dragged card stays the hand's last child until the drag ends, so a swap leaves the others' order alone.
+    private bool Dragged(PlayUI play) => play._tmpDragCardObj == this && Node.SiblingIndex == Node.Parent?.Children.Count - 1;
 
     /// <summary>Where the dragged card sits in the hand now, and its neighbours there.</summary>
     public void PreNextCard(int index)
@@ -105,7 +112,7 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         nextCard?.CardScaleRePos(1);
         var left = hand[index - 1];
         (hand[index], hand[index - 1]) = (left, hand[index]);
-        Node.SetSiblingIndex(index - 1);
+        if (!Dragged(play)) Node.SetSiblingIndex(index - 1);
         left.Node.Position = play.userCardRef[index].Position;
         PreNextCard(index - 1);
     }
@@ -119,7 +126,7 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         preCard?.CardScaleRePos(1);
         var right = hand[index + 1];
         (hand[index], hand[index + 1]) = (right, hand[index]);
-        Node.SetSiblingIndex(index + 1);
+        if (!Dragged(play)) Node.SetSiblingIndex(index + 1);
         right.Node.Position = play.userCardRef[index].Position;
         PreNextCard(index + 1);
     }

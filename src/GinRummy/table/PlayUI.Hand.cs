@@ -104,6 +104,12 @@ public sealed partial class PlayUI
             view.cardUpShadow.Enabled = false;
             view.card_img.Color = Color.White;
         }
+        // A card held in a drag is drawn last but keeps its place in the hand.
+        if (_tmpDragCardObj is { } held && UserCards.Count > 0 && UserCards[^1] == held)
+        {
+            UserCards.RemoveAt(UserCards.Count - 1);
+            UserCards.Insert(Math.Clamp(held.sourceIndex, 0, UserCards.Count), held);
+        }
         GroupNumber = 0;
         _tmpList = new List<CardCell>();
         ArrangeUserCard(GroupType.None, 0);

@@ -66,7 +66,10 @@ public class GestureTests
         Assert.Same(moved, play.UserCards[2]);
         Assert.Same(passed, play.UserCards[3]);
         Assert.Equal(play.userCardRef[3].Position, passed.Node.Position);   // the neighbour snapped into the freed slot
-        Assert.True(ChildOrderAgrees(play));
+        // While held it is drawn over the whole hand; the others keep the hand's order beneath it.
+        Assert.Same(moved.Node, play.UserCardParent.Children[^1]);
+        Assert.Equal(play.UserCards.Where(v => v != moved),
+            play.UserCardParent.Children.Select(c => c.GetComponent<CardCell>()).Where(v => v != moved));
         f.Host.PointerUp(from + new Vector2(-120, 90));
         f.Host.Advance(0.4);
 
