@@ -87,6 +87,17 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
+    /// <summary>Atlases made so far and their pixels (for the memory figures).</summary>
+    public (int Count, long Pixels) Atlases
+    {
+        get
+        {
+            long px = 0;
+            foreach (var a in _atlases.Values) px += (long)a.Font.Texture.Width * a.Font.Texture.Height;
+            return (_atlases.Count, px);
+        }
+    }
+
     /// <summary>Called once per drawn frame; atlases not used for a while are let go.</summary>
     public void BeginFrame()
     {
@@ -165,6 +176,12 @@ internal sealed unsafe class FontFace : IDisposable
         {
             Font f = LoadFontFromMemory(".ttf", _ttf, px, _codepoints, _codepoints.Length);
             SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            // Drawing reads the atlas only; the glyphs' own bitmaps are let go at once.
+            for (int i = 0; i < f.GlyphCount; i++)
+            {
+                UnloadImage(f.Glyphs[i].Image);
+                f.Glyphs[i].Image = default;
+            }
             atlas = new Atlas(f);
             _atlases[px] = atlas;
         }

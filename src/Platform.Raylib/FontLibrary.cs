@@ -50,6 +50,17 @@ internal sealed class FontLibrary : IDisposable
 
     public FontFace this[FontStyle style] => _faces[style == FontStyle.Bold ? 1 : 0];
 
+    /// <summary>Font atlases of both styles and their pixels.</summary>
+    public (int Count, long Pixels) Atlases
+    {
+        get
+        {
+            var a = _faces[0].Atlases;
+            var b = ReferenceEquals(_faces[1], _faces[0]) ? (0, 0L) : _faces[1].Atlases;
+            return (a.Count + b.Item1, a.Pixels + b.Item2);
+        }
+    }
+
     public void BeginFrame()
     {
         _faces[0].BeginFrame();

@@ -34,7 +34,7 @@ internal static class FrameLoop
             host.Step();
             if (frameLog && clock.Elapsed.TotalSeconds >= nextLog)
             {
-                Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {clock.Elapsed.TotalSeconds:0.000} s, {backend.Textures.Count} textures of {backend.Textures.Pixels / 1e6:0.00} Mpx, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB"));
+                Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {clock.Elapsed.TotalSeconds:0.000} s, {backend.Textures.Count} textures of {backend.Textures.Pixels / 1e6:0.00} Mpx, {backend.FontAtlases.Count} font atlases of {backend.FontAtlases.Pixels / 1e6:0.00} Mpx, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB"));
                 nextLog += 1;
             }
             if (host.QuitRequested) break;

@@ -105,6 +105,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Textures loaded so far and their pixels (for the memory figures).</summary>
     internal (int Count, long Pixels) Textures => (_renderer.TextureCount, _renderer.TexturePixels);
 
+    internal (int Count, long Pixels) FontAtlases => _renderer.FontAtlases;
+
     /// <summary>While idle: give back the memory that loading pictures left behind.</summary>
     internal void TrimAfterLoads(double now) => _renderer.TrimAfterLoads(now);
 

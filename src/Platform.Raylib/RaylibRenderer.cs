@@ -77,6 +77,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Pixels of all textures loaded so far.</summary>
     public long TexturePixels => _textures.PixelsLoaded;
 
+    /// <summary>Font atlases and their pixels.</summary>
+    public (int Count, long Pixels) FontAtlases => _fonts.Atlases;
+
     /// <summary>How many textures are loaded.</summary>
     public int TextureCount => _textures.Count;
 

@@ -41,15 +41,6 @@ public sealed class TimedCalls
             if (e.Owner.NodeOrNull == node) e.Cancelled = true;
     }
 
-    /// <summary>The earliest due time of a live call, for a backend that sleeps while idle.</summary>
-    public double? NextDue()
-    {
-        double? best = null;
-        foreach (var e in _entries)
-            if (!e.Cancelled && (best == null || e.Due < best)) best = e.Due;
-        return best;
-    }
-
     // A call that keeps scheduling itself at once would never let the frame end.
     private const int MostPerPass = 10_000;
 
