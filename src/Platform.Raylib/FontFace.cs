@@ -98,6 +98,23 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
+    /// <summary>
+    /// While the screen is still: lets go of the atlases the last drawn frame did not use (sizes a
+    /// growing label passed through, say); a size drawn again is made again, the same.
+    /// </summary>
+    public int DropUnused()
+    {
+        _evict.Clear();
+        foreach (var (size, atlas) in _atlases)
+            if (atlas.LastUsed < _frame) _evict.Add(size);
+        foreach (int size in _evict)
+        {
+            UnloadFont(_atlases[size].Font);
+            _atlases.Remove(size);
+        }
+        return _evict.Count;
+    }
+
     /// <summary>Called once per drawn frame; atlases not used for a while are let go.</summary>
     public void BeginFrame()
     {

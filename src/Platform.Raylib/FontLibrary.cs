@@ -61,6 +61,9 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>Lets go of the atlases the last drawn frame did not use; how many went.</summary>
+    public int DropUnused() => _faces[0].DropUnused() + (_faces[1] != _faces[0] ? _faces[1].DropUnused() : 0);
+
     public void BeginFrame()
     {
         _faces[0].BeginFrame();

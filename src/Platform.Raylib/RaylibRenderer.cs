@@ -67,9 +67,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Gives the decoding buffers of newly loaded pictures back to the system, at most once a second.</summary>
     public void TrimAfterLoads(double now)
     {
-        if (!_textures.LoadedSinceTrim || now < _nextTrim) return;
-        _textures.LoadedSinceTrim = false;
+        if (now < _nextTrim) return;
         _nextTrim = now + 1;
+        bool dropped = _fonts.DropUnused() > 0;
+        if (!_textures.LoadedSinceTrim && !dropped) return;
+        _textures.LoadedSinceTrim = false;
         HeapTrim.Now();
     }
     private double _nextTrim;

@@ -60,7 +60,9 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         RoundUI.Inst = null;
         WinUI.Inst = null;
         int seed = unchecked(options.Seed * 1_000_003 + session);
-        var host = new HeadlessHost(new MemoryStore(), seed);
+        // Nothing here reads the pictures, so the draw walk is skipped; layout, tweens and every
+        // animation still step frame by frame.
+        var host = new HeadlessHost(new MemoryStore(), seed, drawFrames: false);
         var policy = new SeatPolicy(new Random(seed), options.Variant);
         if (options.Trace) policy.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} {line}");
         // Each kind of failure counts once per round, and play goes on.

@@ -10,12 +10,13 @@ public sealed class HeadlessHost
 {
     public const float Frame = 1f / 60f;
 
-    public HeadlessHost(IKeyValueStore? store = null, int seed = 12345)
+    /// <param name="drawFrames">False to skip the draw walk, for runs that read no pictures.</param>
+    public HeadlessHost(IKeyValueStore? store = null, int seed = 12345, bool drawFrames = true)
     {
         Backend = new HeadlessBackend();
         Clock = new ManualClock();
         Store = store ?? new MemoryStore();
-        Host = new GameHost(Backend, Clock, Store);
+        Host = new GameHost(Backend, Clock, Store) { DrawsFrames = drawFrames };
         Host.Rng.Seed(seed);
     }
 

@@ -119,6 +119,12 @@ public sealed class GameHost
     /// <summary>The picture changed: the next frame is drawn. Every setter of drawn state asks for this.</summary>
     public void RequestRedraw() => _redraw = true;
 
+    /// <summary>
+    /// False for a headless run that reads no pictures (the self-play harness): frames are laid
+    /// out as usual but the draw walk is skipped. Tests that read the headless draw records keep it on.
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Will the next frame be drawn, as things stand?</summary>
     public bool RedrawPending => _redraw;
     private bool _redraw = true;
@@ -169,6 +175,7 @@ public sealed class GameHost
         if ((_redraw || AlwaysDraw) && !sceneBuilt)
         {
             _redraw = false;
+            if (!DrawsFrames) return;
             var r = Backend.Renderer;
             r.BeginFrame(ClearColor);
             _drawer.Draw(r, _roots);
