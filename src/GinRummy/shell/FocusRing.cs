@@ -74,7 +74,10 @@ public sealed class FocusRing : Behaviour, IKeyHandler
         _ring.LocalScale = Vector3.One;
         _ring.Size = b.Node.Size + new Vector2(14, 14);
         var img = _ring.GetComponent<Image>()!;
-        img.CornerRadius = Math.Min(_ring.Size.X, _ring.Size.Y) / 2.2f;
+        // The ring keeps the button's own shape, a margin wider: round on a round button, a rounded
+        // rectangle on a panel (an oval would cut through a large one).
+        float corner = b.Node.GetComponent<Image>()?.CornerRadius ?? 0;
+        img.CornerRadius = corner > 0 ? corner + (_ring.Size.X - b.Node.Size.X) / 2 : Math.Min(_ring.Size.X, _ring.Size.Y) / 2.2f;
         _ring.SetActive(true);
     }
 

@@ -88,6 +88,8 @@ public sealed partial class PlayUI
             var kind = RobotDeclaration.Decide(seat.playerDeadwood, targetDeadwood, r, Gs.myProfile.totalPlay, Gs.totalCards.Count);
             if (kind is { } declared)
             {
+                // The round is over from the call on: nothing the player starts now may sit under the result.
+                EventSystemObj.SetActive(false);
                 LabelAnimate(RobotDeclaration.LabelIndex(declared), index);
                 yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
                 DeclareROBOT(index);

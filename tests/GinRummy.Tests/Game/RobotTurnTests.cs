@@ -97,6 +97,24 @@ public class RobotTurnTests
     }
 
     [Fact]
+    public void Once_the_robot_calls_its_knock_the_player_cannot_open_the_exit_alert_under_the_result()
+    {
+        using var f = new GameFixture();
+        f.Host.Host.Rng.Use(new FakeRandom(0f));
+        var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, "L1 L2 L3 K4 K5 K6 L9 K9 S5 F7", "F13", "S9");
+        Assert.True(f.Host.AdvanceUntil(() => play.userTurn, 3));
+        f.Host.PressKey(Key.P);
+        Assert.True(f.Host.AdvanceUntil(() => LastLabel(play) == "KNOCK", 6));
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.Click(f.Host.Get("BackButton"));
+        f.Host.Advance(0.5);
+        Assert.Empty(TableRig.All<AlertUI>(play.Node));
+        Assert.True(f.Host.AdvanceUntil(() => RoundUI.Inst != null, 6));
+        Assert.Empty(TableRig.All<AlertUI>(play.Node));
+    }
+
+    [Fact]
     public void A_card_the_robot_takes_from_the_pile_looks_like_its_other_backs()
     {
         using var f = new GameFixture();

@@ -24,6 +24,22 @@ public class KeyboardMenuTests
         Assert.Equal("200", m.Ui._bootAmount.Text);
     }
 
+    [Theory]
+    [InlineData("Variant_ginrummy")]   // a panel with small rounded corners
+    [InlineData("MenuButton")]         // a round button
+    [InlineData("NextButton")]
+    public void The_ring_follows_the_shape_of_the_button_it_sits_on(string name)
+    {
+        using var m = new MenuScope();
+        while (m.Ui.Focus.Focused?.Node.Name != name) m.Host.PressKey(Key.Tab);
+        var button = m.Host.Get(name);
+        var ring = m.Host.Get("FocusRing");
+        Assert.Same(button, ring.Parent);
+        float margin = (ring.Size.X - button.Size.X) / 2;
+        float corner = button.GetComponent<Image>()!.CornerRadius;
+        Assert.Equal(corner + margin, ring.GetComponent<Image>()!.CornerRadius, 1);
+    }
+
     [Fact]
     public void The_side_menu_is_reached_only_while_it_is_out_and_the_back_key_folds_it()
     {
