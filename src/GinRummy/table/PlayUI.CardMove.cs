@@ -127,7 +127,10 @@ public sealed partial class PlayUI
         Check(robot, CardPlace.RobotHand, "the robot's hand");
 
         ViewsAgree(UserCards, UserCardParent, "player's", faults);
-        if (!LiveViews(UserCardParent).SequenceEqual(UserCards)) faults.Add("the player's views lie in another order than their list");
+        // A card held in a drag is drawn last, wherever it sits in the hand.
+        var held = _tmpDragCardObj is { } h && LiveViews(UserCardParent).LastOrDefault() == h ? h : null;
+        if (!LiveViews(UserCardParent).Where(v => v != held).SequenceEqual(UserCards.Where(v => v != held)))
+            faults.Add("the player's views lie in another order than their list");
         ViewsAgree(OppoCards, oppoCardparent, "robot's", faults);
         var robotViews = OppoCards.Select(v => v._card).ToHashSet();
         if (!robotViews.SetEquals(robot)) faults.Add("the robot's views do not show its cards");
