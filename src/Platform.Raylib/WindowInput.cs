@@ -21,6 +21,7 @@ internal sealed class WindowInput
         _mouse = GetMousePosition();
         _minimised = IsWindowMinimized();
         _paused = _minimised || !IsWindowFocused();
+        MouseButtonLog.Listen();
     }
 
     /// <summary>Reads the state of the poll that just ran; true when something arrived that should be handled at once.</summary>
@@ -46,17 +47,23 @@ internal sealed class WindowInput
         }
         if (IsWindowResized() || restored) _queue.Add(new InputEvent(InputEventKind.WindowChanged));
 
-        Vector2 mouse = GetMousePosition();
-        if (mouse != _mouse)
+        if (MouseButtonLog.Listening)
         {
-            _mouse = mouse;
-            var move = InputEvent.Move(box.ToCanvas(mouse));
-            // Several polls between two frames: only the latest position matters.
-            if (_queue.Count > 0 && _queue[^1].Kind == InputEventKind.PointerMove) _queue[^1] = move;
-            else _queue.Add(move);
+            // Each press and release where it happened, so one that came and went within this poll still counts.
+            while (MouseButtonLog.TryTake(out bool down, out Vector2 at))
+            {
+                MoveTo(at, box);
+                _queue.Add(down ? InputEvent.Down(box.ToCanvas(at)) : InputEvent.Up(box.ToCanvas(at)));
+            }
+            MoveTo(GetMousePosition(), box);
         }
-        if (IsMouseButtonPressed(MouseButton.Left)) _queue.Add(InputEvent.Down(box.ToCanvas(mouse)));
-        if (IsMouseButtonReleased(MouseButton.Left)) _queue.Add(InputEvent.Up(box.ToCanvas(mouse)));
+        else
+        {
+            Vector2 mouse = GetMousePosition();
+            MoveTo(mouse, box);
+            if (IsMouseButtonPressed(MouseButton.Left)) _queue.Add(InputEvent.Down(box.ToCanvas(mouse)));
+            if (IsMouseButtonReleased(MouseButton.Left)) _queue.Add(InputEvent.Up(box.ToCanvas(mouse)));
+        }
 
         for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
         {
@@ -70,6 +77,16 @@ internal sealed class WindowInput
         for (int i = before; i < _queue.Count && !urgent; i++)
             urgent = _queue[i].Kind != InputEventKind.PointerMove;
         return urgent;
+    }
+
+    private void MoveTo(Vector2 mouse, Letterbox box)
+    {
+        if (mouse == _mouse) return;
+        _mouse = mouse;
+        var move = InputEvent.Move(box.ToCanvas(mouse));
+        // Several polls between two frames: only the latest position matters.
+        if (_queue.Count > 0 && _queue[^1].Kind == InputEventKind.PointerMove) _queue[^1] = move;
+        else _queue.Add(move);
     }
 
     public void Drain(List<InputEvent> events)
