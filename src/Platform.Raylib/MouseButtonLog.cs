@@ -27,11 +27,13 @@ internal static unsafe class MouseButtonLog
     /// <summary>True once the log listens; otherwise the button is read from raylib's state as before.</summary>
     public static bool Listening { get; private set; }
 
-    /// <summary>Starts listening on the open window; false (and nothing changed) where the window layer cannot be reached.</summary>
-    public static bool Listen()
+    /// <summary>The window layer's function that sets the button callback.</summary>
+    public const string Setter = "glfwSetMouseButtonCallback";
+
+    /// <summary>Starts listening on the open window, given where <see cref="Setter"/> is; false (and nothing changed) without it.</summary>
+    public static bool Listen(nint setCallback)
     {
         if (Listening) return true;
-        nint setCallback = HiddenFunctions.Find("glfwSetMouseButtonCallback")[0];
         nint window = (nint)GetWindowHandle();
         if (setCallback == 0 || window == 0) return false;
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)setCallback;

@@ -21,7 +21,9 @@ internal sealed class WindowInput
         _mouse = GetMousePosition();
         _minimised = IsWindowMinimized();
         _paused = _minimised || !IsWindowFocused();
-        MouseButtonLog.Listen();
+        var setters = HiddenFunctions.Find(MouseButtonLog.Setter, KeyPressLog.Setter);
+        MouseButtonLog.Listen(setters[0]);
+        KeyPressLog.Listen(setters[1]);
     }
 
     /// <summary>Reads the state of the poll that just ran; true when something arrived that should be handled at once.</summary>
@@ -65,18 +67,27 @@ internal sealed class WindowInput
             if (IsMouseButtonReleased(MouseButton.Left)) _queue.Add(InputEvent.Up(box.ToCanvas(mouse)));
         }
 
-        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        if (KeyPressLog.Listening)
         {
-            var raw = (KeyboardKey)code;
-            if (raw == KeyboardKey.F11) ToggleBorderlessWindowed();
-            Key key = KeyMap.From(raw);
-            bool shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
-            if (key != Key.None) _queue.Add(InputEvent.KeyPress(key, shift));
+            while (KeyPressLog.TryTake(out int code, out bool shift)) AddKey(code, shift);
+        }
+        else
+        {
+            for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+                AddKey(code, IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift));
         }
 
         for (int i = before; i < _queue.Count && !urgent; i++)
             urgent = _queue[i].Kind != InputEventKind.PointerMove;
         return urgent;
+    }
+
+    private void AddKey(int code, bool shift)
+    {
+        var raw = (KeyboardKey)code;
+        if (raw == KeyboardKey.F11) ToggleBorderlessWindowed();
+        Key key = KeyMap.From(raw);
+        if (key != Key.None) _queue.Add(InputEvent.KeyPress(key, shift));
     }
 
     private void MoveTo(Vector2 mouse, Letterbox box)

@@ -52,6 +52,8 @@ public static class CardFaces
     {
         foreach (var c in node.Components)
         {
+            // The customisation panel shows every set as it is: its pictures are samples, not the deal.
+            if (c is ThemePopup) return;
             if (c is CardCell cell) Reskin(cell._card, swap);
             else if (c is Image { Sprite: { } s } img && swap.TryGetValue(s, out var to)) img.Sprite = to;
         }

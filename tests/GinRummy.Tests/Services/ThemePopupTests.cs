@@ -238,6 +238,27 @@ public class ThemePopupTests
     }
 
     [Fact]
+    public void After_a_face_change_each_face_entry_still_shows_its_own_set()
+    {
+        using var r = new ThemeRig();
+        r.Host.Advance(3);
+        r.TapFace(2);
+        r.Answer("watch");
+        r.Finish();
+        Assert.Equal(2, r.Gs.deckIndex);
+        for (int i = 0; i < r.Panel.deckObjs.Length; i++)
+        {
+            var pictures = FacePictures(r.Panel.deckObjs[i].Node);
+            Assert.NotEmpty(pictures);
+            Assert.All(pictures, s => Assert.Contains(s, r.Gs.Content.FaceSets[i]));
+        }
+    }
+
+    private static List<Sprite> FacePictures(Node entry) =>
+        GinRummy.Tests.Table.TableRig.All<Image>(entry).Select(img => img.Sprite)
+            .Where(s => s != null && s.Name.Contains('_')).Select(s => s!).ToList();
+
+    [Fact]
     public void Faces_changed_while_the_cards_are_dealt_and_turned_show_on_every_card_after()
     {
         using var r = new ThemeRig();
