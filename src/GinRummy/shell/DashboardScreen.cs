@@ -16,7 +16,7 @@ public static class DashboardScreen
 
     private static readonly (string Command, string Caption, string Text, string[] Cards)[] Variants =
     [
-        ("straight", "Straight Gin", "No knocking: only gin ends a round.", ["K_7", "K_8", "K_9"]),
+        ("straight", "Straight Gin", "No knocking: a round ends only with gin.", ["K_7", "K_8", "K_9"]),
         ("ginrummy", "Gin Rummy", "Knock with 10 or less deadwood, or go gin.", ["L_13", "K_13", "F_13"]),
         ("oklahoma", "Oklahoma Gin", "The open card sets the knock limit. A spade doubles the round.", ["S_4", "K_1", "F_4"]),
     ];
