@@ -7,6 +7,11 @@ public sealed partial class RoundCell
 {
     public static readonly Vector2 RowSize = new(1160, 150);
     public const float CardsX = -60, MarkerX = 400, TotalX = 515;
+    public const float CardsWidth = 740, CardSpacing = 4;
+    /// <summary>Where every row's first card starts, whatever the hand's length.</summary>
+    public const float CardsLeft = CardsX - CardsWidth / 2;
+    // The declaration tags sit above the first cards, clear of the avatar and inside the row.
+    private const float TagY = 54, TagW = 82;
     public static readonly Vector2 MarkerSize = new(74, 74);
     private static readonly Color RowColor = new(8, 26, 19, 150);
 
@@ -22,8 +27,8 @@ public sealed partial class RoundCell
         pic.Color = Color.White;
         var name = UiKit.Text(root, "Name", new Vector2(-510, -50), new Vector2(150, 28), "", 20, Color.White, style: FontStyle.Bold);
 
-        var cards = UiKit.Child(root, "Cards", new Vector2(CardsX, 0), new Vector2(740, RoundCardCell.CellSize.Y));
-        cards.AddComponent<HorizontalLayout>().Spacing = 4;
+        var cards = UiKit.Child(root, "Cards", new Vector2(CardsX, 0), new Vector2(CardsWidth, RoundCardCell.CellSize.Y));
+        cards.AddComponent<HorizontalLayout>().Spacing = CardSpacing;
 
         var (marker, markerBg, dw) = Marker(root, "Deadwood", new Vector2(MarkerX, 0));
         marker.SetLocalScale(0);
@@ -39,9 +44,9 @@ public sealed partial class RoundCell
             cardsParent = cards,
             _deadwoodRef = marker,
             deadwoodRefBg = markerBg,
-            youTag = Tag(root, "YouTag", new Vector2(-560, 58), "YOU", UiKit.ButtonBlue),
-            knockTag = Tag(root, "KnockTag", new Vector2(-462, 58), "KNOCK", UiKit.ButtonGold),
-            ginTag = Tag(root, "GinTag", new Vector2(-462, 58), "GIN", UiKit.ButtonRed),
+            youTag = Tag(root, "YouTag", new Vector2(CardsLeft + TagW / 2, TagY), "YOU", UiKit.ButtonBlue),
+            knockTag = Tag(root, "KnockTag", new Vector2(CardsLeft + TagW * 1.5f + 8, TagY), "KNOCK", UiKit.ButtonGold),
+            ginTag = Tag(root, "GinTag", new Vector2(CardsLeft + TagW * 1.5f + 8, TagY), "GIN", UiKit.ButtonRed),
         };
         root.AddComponent(row);
         return row;
@@ -61,10 +66,10 @@ public sealed partial class RoundCell
 
     private static Node Tag(Node parent, string name, Vector2 local, string text, Color color)
     {
-        var pill = UiKit.Panel(parent, name, local, new Vector2(82, 26), color, 13);
+        var pill = UiKit.Panel(parent, name, local, new Vector2(TagW, 26), color, 13);
         pill.Outline = new Color(255, 255, 255, 90);
         pill.OutlineWidth = 2;
-        UiKit.Text(pill.Node, "Caption", Vector2.Zero, new Vector2(82, 26), text, 15, Color.White, style: FontStyle.Bold);
+        UiKit.Text(pill.Node, "Caption", Vector2.Zero, new Vector2(TagW, 26), text, 15, Color.White, style: FontStyle.Bold);
         pill.Node.SetActive(false);
         return pill.Node;
     }

@@ -53,6 +53,7 @@ public sealed partial class RoundCell : Behaviour
     public IEnumerator ShowCardAndDeadwood(List<CARD> cards)
     {
         DisplayOrder(cards);
+        AlignLeft(cards);
         yield return Wait.Seconds(0.2f);
         var template = GS.Inst.roundcardPrefeb;
         if (template == null) yield break;
@@ -102,6 +103,18 @@ public sealed partial class RoundCell : Behaviour
         yield return Wait.Seconds(0.5f);
         if (PlayUI.Inst is { } play) play.resultCount += 1;
         first = false;
+    }
+
+    /// <summary>
+    /// The layout centres its cells, so a hand without the gap (all melded, or none) would start
+    /// further right than the other row; the cards node moves so every row starts at one x.
+    /// </summary>
+    private void AlignLeft(List<CARD> cards)
+    {
+        bool gap = cards.Count > 0 && cards[0].group_no >= 0 && cards.Exists(c => c.group_no < 0);
+        int cells = cards.Count + (gap ? 2 : 0);
+        float width = cells * RoundCardCell.CellSize.X + Math.Max(0, cells - 1) * CardSpacing;
+        cardsParent.LocalPosition = new Vector2(CardsLeft + width / 2, cardsParent.LocalPosition.Y);
     }
 
     /// <summary>

@@ -128,7 +128,10 @@ public sealed partial class RoundUI : PopupUI
         if (seat == declareIndex)
         {
             isGin = row._info.playerDeadwood == 0;
-            (isGin ? row.ginTag : row.knockTag).SetActive(true);
+            var tag = isGin ? row.ginTag : row.knockTag;
+            tag.SetActive(true);
+            // Beside "YOU" on the player's row, first in line on the robot's.
+            if (!row.youTag.ActiveSelf) tag.LocalPosition = row.youTag.LocalPosition;
             declareDeadwood = row._info.playerDeadwood;
         }
         tmpList.Add(row);

@@ -37,6 +37,48 @@ public class ResultRowTests
         Assert.All(row.cardsParent.Children, n => Assert.Equal(1f, n.LocalScale.X, 3));
     }
 
+    [Theory]
+    [InlineData("L1 L2 L3 L4 K4 K5 K6 S7 F7 L7")]     // gin: no gap cells
+    [InlineData("L1 K13 S12 F5 L9 K3 S7 F11 L6 K2")]  // no melds: no gap cells
+    [InlineData("K12 S12 L12 F2 F3 F4 L5 S9 K13 S1")]  // melds, gap, unmatched
+    public void Every_row_starts_its_cards_at_one_x_and_its_tags_stay_inside_the_row(string hand)
+    {
+        using var t = new ResultTable();
+        var screen = t.Open(0, hand, "S10 S11 F10 K10 L10 F8 K8 L8 S8 F6");
+        var host = t.F.Host;
+        Assert.True(host.AdvanceUntil(() => t.Play.resultCount == 2, 10));
+        foreach (var row in screen.tmpList)
+        {
+            var first = row.cardsParent.Children[0];
+            float left = first.Position.X - first.Size.X / 2 - row.Node.Position.X;
+            Assert.Equal(RoundCell.CardsLeft, left, 1);
+        }
+
+        var player = screen.tmpList[0];
+        float rowLeft = -RoundCell.RowSize.X / 2, rowTop = RoundCell.RowSize.Y / 2;
+        var shown = new[] { player.youTag, player.knockTag, player.ginTag }.Where(n => n.ActiveSelf).ToList();
+        Assert.Equal(2, shown.Count);     // "YOU" and the declaration
+        foreach (var tag in shown)
+        {
+            Assert.InRange(tag.LocalPosition.X - tag.Size.X / 2, rowLeft, 0);
+            Assert.InRange(tag.LocalPosition.Y + tag.Size.Y / 2, 0, rowTop);
+            // clear of the cards beneath
+            Assert.True(tag.LocalPosition.Y - tag.Size.Y / 2 >= RoundCardCell.CellSize.Y / 2);
+        }
+    }
+
+    [Fact]
+    public void The_robots_declaration_tag_takes_the_first_place_of_its_row()
+    {
+        using var t = new ResultTable();
+        var screen = t.Open(1, "L1 L2 L3 K4 K5 K6 S7 F7 L7 S3", "S10 S11 S12 F4 F5 F6 K9 L9 F9 K2");
+        Assert.True(t.F.Host.AdvanceUntil(() => screen.tmpList.Count == 2, 1));
+        var (player, robot) = (screen.tmpList[0], screen.tmpList[1]);
+        Assert.True(robot.knockTag.ActiveSelf);
+        Assert.False(robot.youTag.ActiveSelf);
+        Assert.Equal(player.youTag.LocalPosition, robot.knockTag.LocalPosition);
+    }
+
     [Fact]
     public void The_counter_runs_ahead_of_the_landings_and_ends_on_the_sum()
     {
