@@ -113,6 +113,9 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
         }
     }
 
+    protected override void KeptAside(string key, string aside) =>
+        _warnings.WriteLine($"warning: {FilePath} held a value of another kind under \"{key}\"; it is kept unchanged as \"{aside}\"");
+
     /// <summary>Keeps a value's original JSON text under a key of its own that no earlier one holds.</summary>
     private string KeepAside(string key, string rawText)
     {

@@ -12,16 +12,38 @@ public class MemoryStore : IKeyValueStore
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => Values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        KeepOtherKind(key, typeof(int));
+        Values[key] = value;
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public void SetString(string key, string value) => Values[key] = value ?? "";
+    public void SetString(string key, string value)
+    {
+        KeepOtherKind(key, typeof(string));
+        Values[key] = value ?? "";
+    }
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
     public void DeleteKey(string key) => Values.Remove(key);
 
     public virtual void Save() => SaveCount++;
+
+    /// <summary>Told when a value of the other kind was kept aside under <paramref name="aside"/>.</summary>
+    protected virtual void KeptAside(string key, string aside) { }
+
+    // A text where the game keeps a number (or the other way round) was not written by the game:
+    // it is kept under a key of its own rather than overwritten.
+    private void KeepOtherKind(string key, Type kind)
+    {
+        if (!Values.TryGetValue(key, out var old) || old.GetType() == kind) return;
+        string aside = key + FileStore.DamagedSuffix;
+        for (int n = 2; Values.TryGetValue(aside, out var taken) && !taken.Equals(old); n++) aside = key + FileStore.DamagedSuffix + "-" + n;
+        Values[aside] = old;
+        KeptAside(key, aside);
+    }
 }

@@ -109,6 +109,29 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_value_of_the_other_kind_is_kept_aside_when_the_game_writes_its_own()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllText(StorePath, """{"sound": "loud", "name": 5, "sound.damaged": "older"}""");
+
+        var warnings = new StringWriter();
+        var s = Open(warnings);
+        Assert.Equal(1, s.GetInt("sound", 1));
+        s.SetInt("sound", 1);
+        s.SetString("name", "Ana");
+        s.SetInt("sound", 0);
+        s.Save();
+        var again = Open();
+
+        Assert.Equal(0, again.GetInt("sound"));
+        Assert.Equal("Ana", again.GetString("name"));
+        Assert.Equal("older", again.GetString("sound.damaged"));
+        Assert.Equal("loud", again.GetString("sound.damaged-2"));
+        Assert.Equal(5, again.GetInt("name.damaged"));
+        Assert.Equal(2, warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void A_file_that_begins_with_a_byte_order_mark_is_read()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
