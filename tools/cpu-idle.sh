@@ -20,23 +20,12 @@ echo "building the desktop program (Release)..."
 dotnet build "$root/src/GinRummy.Desktop" -c Release -v quiet -nologo >/dev/null
 exe="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
 
-n=90
-while [[ -e /tmp/.X11-unix/X$n || -e /tmp/.X$n-lock ]]; do n=$((n + 1)); done
-Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-data="$(mktemp -d)"
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$data"' EXIT
-for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X$n ]] && break; sleep 0.05; done
-[[ -e /tmp/.X11-unix/X$n ]] || { echo "cpu-idle: Xvfb did not start" >&2; exit 1; }
-
-ticks() { # utime + stime of a process, in clock ticks
-  sed 's/^.*) //' "/proc/$1/stat" | awk '{ print $12 + $13 }'
-}
+source "$root/tools/measure-display.sh" cpu-idle
 
 hz="$(getconf CLK_TCK)"
 measure() { # warm-up seconds, program args...
   local wait="$1"; shift
-  DISPLAY=":$n" GINRUMMY_DATA_DIR="$data" "$exe" --frame-stats "$@" >/dev/null 2>"$data/stats" &
+  DISPLAY=":$DISPLAY_NUMBER" GINRUMMY_DATA_DIR="$data" "$exe" --frame-stats "$@" >/dev/null 2>"$data/stats" &
   local pid=$!
   sleep "$wait"
   local g0 x0 t0 g1 x1 t1

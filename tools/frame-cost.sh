@@ -21,22 +21,13 @@ game="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
 bare="$root/tools/BareTable/bin/Release/net10.0/BareTable"
 assets="$root/src/GinRummy.Desktop/bin/Release/net10.0/assets"
 
-n=90
-while [[ -e /tmp/.X11-unix/X$n || -e /tmp/.X$n-lock ]]; do n=$((n + 1)); done
-Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-data="$(mktemp -d)"
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$data"' EXIT
-for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X$n ]] && break; sleep 0.05; done
-[[ -e /tmp/.X11-unix/X$n ]] || { echo "frame-cost: Xvfb did not start" >&2; exit 1; }
-
-ticks() { sed 's/^.*) //' "/proc/$1/stat" | awk '{ print $12 + $13 }'; }
+source "$root/tools/measure-display.sh" frame-cost
 hz="$(getconf CLK_TCK)"
 
 # measure WARMUP SECONDS command... : prints the % of a core over SECONDS after WARMUP
 measure() {
   local warmup="$1" span="$2"; shift 2
-  DISPLAY=":$n" GINRUMMY_DATA_DIR="$data" GINRUMMY_FRAME_LOG=1 "$@" >/dev/null 2>"$data/stats" &
+  DISPLAY=":$DISPLAY_NUMBER" GINRUMMY_DATA_DIR="$data" GINRUMMY_FRAME_LOG=1 "$@" >/dev/null 2>"$data/stats" &
   local pid=$!
   sleep "$warmup"
   local g0 t0 g1 t1

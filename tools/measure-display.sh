@@ -1,0 +1,15 @@
+# Sourced by the measuring scripts: a private Xvfb on the first free display number, a scratch
+# data folder, both removed on exit, and a process's CPU ticks. Sets DISPLAY_NUMBER and data.
+# Usage: source tools/measure-display.sh NAME   (NAME prefixes the error message)
+DISPLAY_NUMBER=90
+while [[ -e /tmp/.X11-unix/X$DISPLAY_NUMBER || -e /tmp/.X$DISPLAY_NUMBER-lock ]]; do DISPLAY_NUMBER=$((DISPLAY_NUMBER + 1)); done
+Xvfb ":$DISPLAY_NUMBER" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+data="$(mktemp -d)"
+trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$data"' EXIT
+for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X$DISPLAY_NUMBER ]] && break; sleep 0.05; done
+[[ -e /tmp/.X11-unix/X$DISPLAY_NUMBER ]] || { echo "$1: Xvfb did not start" >&2; exit 1; }
+
+ticks() { # utime + stime of a process, in clock ticks
+  sed 's/^.*) //' "/proc/$1/stat" | awk '{ print $12 + $13 }'
+}
