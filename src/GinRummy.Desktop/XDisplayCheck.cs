@@ -30,15 +30,25 @@ internal static class XDisplayCheck
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         string? why = null;
         if (string.IsNullOrEmpty(display)) why = "DISPLAY is not set";
-        else if (!TryParse(display, out string host, out int number)) why = $"DISPLAY={display} does not name a display";
+        else if (!TryParse(display, out string host, out int number, out int screenNumber)) why = $"DISPLAY={display} does not name a display";
         else
         {
             var socket = Connect(host, number);
             if (socket == null) why = $"no X server answers on DISPLAY={display}";
             else
             {
-                screen = ScreenSize(socket);
-                held = socket;
+                var setup = Setup(socket, screenNumber);
+                // The window library crashes on a screen the server does not have.
+                if (setup is { Screens: var count } && screenNumber >= count)
+                {
+                    why = $"DISPLAY={display} names screen {screenNumber}, but that display has {count switch { 0 => "no screens", 1 => "only screen 0", _ => $"screens 0 to {count - 1}" }}";
+                    socket.Dispose();
+                }
+                else
+                {
+                    screen = setup?.Size;
+                    held = socket;
+                }
             }
         }
         return why == null
@@ -48,17 +58,28 @@ internal static class XDisplayCheck
     }
 
     /// <summary>[host]:number[.screen]; an empty host or "unix" is this machine's local socket.</summary>
-    private static bool TryParse(string display, out string host, out int number)
+    private static bool TryParse(string display, out string host, out int number, out int screen)
     {
         host = "";
         number = 0;
+        screen = 0;
         int colon = display.LastIndexOf(':');
         if (colon < 0) return false;
         host = display[..colon];
         string rest = display[(colon + 1)..];
         int dot = rest.IndexOf('.');
-        if (dot >= 0) rest = rest[..dot];
-        return rest.Length > 0 && rest.All(char.IsAsciiDigit) && int.TryParse(rest, out number) && number < 10000;
+        if (dot >= 0)
+        {
+            if (!Number(rest[(dot + 1)..], out screen)) return false;
+            rest = rest[..dot];
+        }
+        return Number(rest, out number);
+    }
+
+    private static bool Number(string text, out int value)
+    {
+        value = 0;
+        return text.Length > 0 && text.All(char.IsAsciiDigit) && int.TryParse(text, out value) && value < 10000;
     }
 
     private static Socket? Connect(string host, int number)
@@ -91,8 +112,11 @@ internal static class XDisplayCheck
         catch (SocketException) { s.Dispose(); return false; }
     }
 
-    /// <summary>The connection set-up without credentials; a server that lets us in describes its screens.</summary>
-    private static (int, int)? ScreenSize(Socket s)
+    /// <summary>
+    /// The connection set-up without credentials; a server that lets us in says how many screens
+    /// it has and the size of the one asked for (when it has it).
+    /// </summary>
+    private static (int Screens, (int, int)? Size)? Setup(Socket s, int wanted)
     {
         try
         {
@@ -105,10 +129,19 @@ internal static class XDisplayCheck
             var body = Receive(s, BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(6)) * 4);
             if (body == null || body.Length < 32) return null;
             int vendor = BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(16));
+            int screens = body[20];
             int formats = body[21];
             int screen = 32 + (vendor + 3) / 4 * 4 + formats * 8;
-            if (body[20] == 0 || screen + 24 > body.Length) return null;
-            return (BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 20)), BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 22)));
+            // Each screen is 40 bytes, then its depths: 8 bytes each and 24 per visual.
+            for (int i = 0; i < wanted && i < screens && screen + 40 <= body.Length; i++)
+            {
+                int depths = body[screen + 39];
+                screen += 40;
+                for (int d = 0; d < depths && screen + 8 <= body.Length; d++)
+                    screen += 8 + BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 2)) * 24;
+            }
+            if (wanted >= screens || screen + 24 > body.Length) return (screens, null);
+            return (screens, (BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 20)), BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 22))));
         }
         catch (SocketException) { return null; }
     }

@@ -3,7 +3,7 @@ using Platform;
 namespace GinRummy;
 
 /// <summary>A tooltip for a control of the table, naming its key; it shows after a short hover.</summary>
-public sealed class KeyTip : Behaviour, IPointerEnterHandler, IPointerExitHandler
+public sealed class KeyTip : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler
 {
     public string Text = "";
 
@@ -13,6 +13,10 @@ public sealed class KeyTip : Behaviour, IPointerEnterHandler, IPointerExitHandle
     public void OnPointerEnter(PointerEvent e) => PlayUI.Inst?.HoverTip(this, Node, TextOf != null ? TextOf() : Text);
 
     public void OnPointerExit(PointerEvent e) => PlayUI.Inst?.HoverTip(this, Node, null);
+
+    // A tap can come and go within one frame, before the table sees the pointer held: the press
+    // itself puts the tip away, or it would show later, under the popup the tap opened.
+    public void OnPointerDown(PointerEvent e) => PlayUI.Inst?.HoverTip(this, Node, null);
 
     protected override void OnDisable() => PlayUI.Inst?.HoverTip(this, null, null);
 

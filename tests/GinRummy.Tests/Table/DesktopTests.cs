@@ -163,6 +163,25 @@ public class DesktopTests
     }
 
     [Theory]
+    [InlineData("ThemeButton")]
+    [InlineData("SettingsButton")]
+    [InlineData("Sort")]
+    public void A_quick_click_that_lands_with_its_move_in_one_frame_shows_no_tip_afterwards(string button)
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        // A tap: the move, the press and the release all arrive in one poll of the window.
+        var at = HeadlessHost.CanvasOf(Button(f, button));
+        f.Host.Inject(InputEvent.Move(at));
+        f.Host.Inject(InputEvent.Down(at));
+        f.Host.Inject(InputEvent.Up(at));
+        f.Host.Step();
+        f.Host.Advance(1);
+        Assert.False(play.tipPanel.Node.ActiveSelf, "a tip showed after its button was pressed: " + play.tipLabel.Text);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(9)]
     public void The_hands_tip_leaves_the_buttons_beside_the_hand_uncovered(int card)
