@@ -10,43 +10,18 @@ namespace Platform.Windowing;
 /// Each level is the one below it sampled bilinearly at the centres of its own pixels, with the
 /// renderer's 8-bit weights and rounding, so the copies come out as the renderer made them.
 /// </summary>
-internal static unsafe class MipChain
+internal static unsafe partial class MipChain
 {
     private const int Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401;
     private const int PackAlignment = 0x0D05, UnpackAlignment = 0x0CF5;
     private const int MaxSide = 8192;
 
-    // Raylib's GL loader keeps each entry point in a variable it exports; without them, OpenGL's own chain.
-    private static readonly Gl? Calls = Gl.Find();
-
-    private sealed class Gl
-    {
-        public delegate* unmanaged<int, uint, void> BindTexture;
-        public delegate* unmanaged<int, int, void> PixelStore;
-        public delegate* unmanaged<int, int, int, int, void*, void> GetTexImage;
-        public delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
-
-        public static Gl? Find()
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint lib)) return null;
-            nint Slot(string name) => NativeLibrary.TryGetExport(lib, "glad_" + name, out nint slot) ? *(nint*)slot : 0;
-            nint bind = Slot("glBindTexture"), store = Slot("glPixelStorei"), get = Slot("glGetTexImage"), put = Slot("glTexImage2D");
-            if (bind == 0 || store == 0 || get == 0 || put == 0) return null;
-            return new Gl
-            {
-                BindTexture = (delegate* unmanaged<int, uint, void>)bind,
-                PixelStore = (delegate* unmanaged<int, int, void>)store,
-                GetTexImage = (delegate* unmanaged<int, int, int, int, void*, void>)get,
-                TexImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)put,
-            };
-        }
-    }
+    private static bool _unavailable;
 
     /// <summary>Gives an 8-bit RGBA texture its full chain of levels; false when it cannot (then use OpenGL's).</summary>
     public static bool TryBuild(ref Texture2D texture)
     {
-        var gl = Calls;
-        if (gl == null || texture.Format != PixelFormat.UncompressedR8G8B8A8 || texture.Mipmaps > 1) return false;
+        if (_unavailable || texture.Format != PixelFormat.UncompressedR8G8B8A8 || texture.Mipmaps > 1) return false;
         int w = texture.Width, h = texture.Height;
         if (w < 1 || h < 1 || w > MaxSide || h > MaxSide) return false;
         byte* a = (byte*)NativeMemory.Alloc((nuint)(w * h * 4));
@@ -54,16 +29,16 @@ internal static unsafe class MipChain
         try
         {
             Rlgl.DrawRenderBatchActive();
-            gl.BindTexture(Texture2D, texture.Id);
-            gl.PixelStore(PackAlignment, 1);
-            gl.PixelStore(UnpackAlignment, 1);
-            gl.GetTexImage(Texture2D, 0, Rgba, UnsignedByte, a);
+            glBindTexture(Texture2D, texture.Id);
+            glPixelStorei(PackAlignment, 1);
+            glPixelStorei(UnpackAlignment, 1);
+            glGetTexImage(Texture2D, 0, Rgba, UnsignedByte, a);
             int levels = 1;
             while (w > 1 || h > 1)
             {
                 int dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
                 Shrink(a, w, h, b, dw, dh);
-                gl.TexImage2D(Texture2D, levels, Rgba8, dw, dh, 0, Rgba, UnsignedByte, b);
+                glTexImage2D(Texture2D, levels, Rgba8, dw, dh, 0, Rgba, UnsignedByte, b);
                 byte* done = b;
                 b = a;
                 a = done;
@@ -71,11 +46,16 @@ internal static unsafe class MipChain
                 h = dh;
                 levels++;
             }
-            gl.PixelStore(UnpackAlignment, 4);
-            gl.PixelStore(PackAlignment, 4);
-            gl.BindTexture(Texture2D, 0);
+            glPixelStorei(UnpackAlignment, 4);
+            glPixelStorei(PackAlignment, 4);
+            glBindTexture(Texture2D, 0);
             texture.Mipmaps = levels;
             return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+            return false;
         }
         finally
         {
@@ -122,4 +102,16 @@ internal static unsafe class MipChain
     }
 
     private static int Lerp(int a, int b, int weight) => a + (((b - a) * weight + 128) >> 8);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glPixelStorei(int name, int value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetTexImage(int target, int level, int format, int type, void* pixels);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
 }
