@@ -51,9 +51,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (!l.Ok) return false;
         if (!l.Mipmapped && (drawnWidth < l.Texture.Width * 0.99f || drawnHeight < l.Texture.Height * 0.99f))
         {
-            if (!MipChain.TryBuild(ref l.Texture)) GenTextureMipmaps(ref l.Texture);
+            GenTextureMipmaps(ref l.Texture);
             SetTextureFilter(l.Texture, TextureFilter.Trilinear);
-            LoadedSinceTrim = true;
             l.Mipmapped = true;
         }
         return true;
