@@ -144,7 +144,7 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>Draws one line with its top-left corner at a window position, at a size in window pixels.</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint)
+    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint, DrawCounts counts)
     {
         if (size < 1) return;
         Font font = AtlasFor(size);
@@ -170,6 +170,7 @@ internal sealed unsafe class FontFace : IDisposable
                     (rec.Width + 2 * pad) * k,
                     (rec.Height + 2 * pad) * k);
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                counts.Glyph(font.Texture.Id, dest.Width, dest.Height);
                 DrawTexturePro(font.Texture, src, dest, Vector2.Zero, 0, tint);
             }
             x += _advance[g] * step;

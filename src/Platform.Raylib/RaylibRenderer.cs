@@ -21,6 +21,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private string? _capturePath;
 
     private readonly Log _log;
+    private readonly DrawCounts _counts = new();
 
     public RaylibRenderer(string assetsFolder, Log log)
     {
@@ -92,6 +93,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         EndScissorMode();
         if (_capturePath != null) Capture();
         EndDrawing();
+        _counts.Frame();
         _drawing = false;
         Presented = true;
     }
@@ -103,7 +105,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_textures.TryGet(sprite, s.X, s.Y, out var loaded)) return;
         if (_clearPending && !(loaded.Opaque && tint.A == 255 && rotation == 0 && Covers(centre, size))) ClearIfPending();
         _clearPending = false;
+        if (loaded.Opaque && tint == Color.White && rotation == 0 && PictureCopy.TryDraw(loaded, c - s / 2, s))
+        {
+            _counts.Copy(s.X, s.Y);
+            return;
+        }
         var tex = loaded.Texture;
+        _counts.Sprite(tex.Id, s.X, s.Y);
         DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(c.X, c.Y, s.X, s.Y),
             s / 2, rotation, tint.ToRaylib());
     }
@@ -126,6 +134,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
         float radius = cornerRadius * _box.Scale;
         var colour = fill.ToRaylib();
+        _counts.Shape(s.X, s.Y);
         if (radius < 0.5f)
         {
             DrawRectanglePro(new Rectangle(c.X, c.Y, s.X, s.Y), s / 2, rotation, colour);
@@ -154,6 +163,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         float t = MathF.Max(1f, thickness * _box.Scale);
         float radius = cornerRadius * _box.Scale;
         var colour = color.ToRaylib();
+        _counts.Shape(s.X, s.Y);
         if (radius < 0.5f)
         {
             DrawRectangleLinesEx(new Rectangle(c - s / 2, s), t, colour);
@@ -169,7 +179,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!_drawing || text.Length == 0) return;
         ClearIfPending();
-        _fonts[style].Draw(text, _box.ToWindow(topLeft), fontSize * _box.Scale, color.ToRaylib());
+        _fonts[style].Draw(text, _box.ToWindow(topLeft), fontSize * _box.Scale, color.ToRaylib(), _counts);
     }
 
     public Vector2 MeasureText(string text, FontStyle style, float fontSize) =>
@@ -184,6 +194,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         int x1 = Math.Min(r.X + r.W, top.X + top.W), y1 = Math.Min(r.Y + r.H, top.Y + top.H);
         var clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         _clips.Add(clip);
+        _counts.Clip();
         BeginScissorMode(clip.x0, clip.y0, clip.Item3, clip.Item4);
     }
 
@@ -192,6 +203,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_drawing || _clips.Count <= 1) return;
         _clips.RemoveAt(_clips.Count - 1);
         var top = _clips[^1];
+        _counts.Clip();
         BeginScissorMode(top.X, top.Y, top.W, top.H);
     }
 

@@ -30,6 +30,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
         public readonly bool Ok = ok;
         public readonly bool Opaque = opaque;
         public bool Mipmapped;
+
+        /// <summary>The framebuffer that <see cref="PictureCopy"/> reads this texture through (0: none yet).</summary>
+        public uint CopySource;
     }
 
     /// <summary>
@@ -99,7 +102,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public void Dispose()
     {
         foreach (var l in _all)
+        {
+            PictureCopy.Release(l);
             if (l.Ok) UnloadTexture(l.Texture);
+        }
         _all.Clear();
     }
 }
