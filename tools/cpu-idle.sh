@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # CPU use of the game while a screen sits still (the table at the player's first turn, the main
 # menu, the settings popup over the table, the engine's demonstration screen) and while a tween
-# runs, measured in one run under a private Xvfb. Figures are % of one core, from the process's
-# utime+stime in /proc (all its threads, software OpenGL included); frames/s is the rate of drawn
+# runs, measured in one run under a private Xvfb. Figures are % of one core: the game's from the
+# run time of its threads (software OpenGL included) in /proc/PID/task/*/schedstat, to the
+# nanosecond (a thread that ends during the span is left out), Xvfb's from its utime+stime; frames/s is the rate of drawn
 # frames over the whole run (start-up included). Memory is the resident set at the end of the wait.
 #
 #   tools/cpu-idle.sh [SECONDS]      (default 5 s per case)
@@ -28,18 +29,19 @@ measure() { # warm-up seconds, program args...
   DISPLAY=":$DISPLAY_NUMBER" GINRUMMY_DATA_DIR="$data" "$exe" --frame-stats "$@" >/dev/null 2>"$data/stats" &
   local pid=$!
   sleep "$wait"
-  local g0 x0 t0 g1 x1 t1
-  g0="$(ticks "$pid")"; x0="$(ticks "$xvfb")"; t0="$(date +%s.%N)"
+  local g x0 t0 x1 t1
+  thread_ns "$pid" >"$data/threads0"; x0="$(ticks "$xvfb")"; t0="$(date +%s.%N)"
   sleep "$seconds"
-  g1="$(ticks "$pid")"; x1="$(ticks "$xvfb")"; t1="$(date +%s.%N)"
+  thread_ns "$pid" >"$data/threads1"; x1="$(ticks "$xvfb")"; t1="$(date +%s.%N)"
+  g="$(cpu_ns_between "$data/threads0" "$data/threads1")"
   local rss
   rss="$(awk '/VmRSS/ { print $2 }' "/proc/$pid/status")"
   kill -TERM "$pid"
   wait "$pid" || echo "cpu-idle: the game exited with code $?" >&2
   local fps
   fps="$(sed -n 's/.*(\([0-9.]*\) drawn per second).*/\1/p' "$data/stats")"
-  awk -v g="$((g1 - g0))" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-?}" -v rss="$rss" \
-    'BEGIN { s = t1 - t0; printf "%8.2f %%   %8.2f %%   %8s   %6.1f MiB\n", 100 * g / hz / s, 100 * x / hz / s, fps, rss / 1024 }'
+  awk -v g="$g" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-?}" -v rss="$rss" \
+    'BEGIN { s = t1 - t0; printf "%8.2f %%   %8.2f %%   %8s   %6.1f MiB\n", 100 * g / 1e9 / s, 100 * x / hz / s, fps, rss / 1024 }'
 }
 
 printf '\n%-34s %10s   %10s   %8s   %10s\n' "case ($seconds s each)" "game" "Xvfb" "frames/s" "resident"

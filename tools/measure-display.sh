@@ -14,3 +14,12 @@ for _ in $(seq 100); do [[ -e /tmp/.X11-unix/X$DISPLAY_NUMBER ]] && break; sleep
 ticks() { # utime + stime of a process, in clock ticks
   sed 's/^.*) //' "/proc/$1/stat" | awk '{ print $12 + $13 }'
 }
+
+thread_ns() { # "TID NANOSECONDS" for each live thread of a process, from its schedstat
+  for t in /proc/"$1"/task/*; do echo "${t##*/} $(awk '{ print $1 }' "$t/schedstat" 2>/dev/null)"; done | sort
+}
+
+cpu_ns_between() { # CPU nanoseconds between two thread_ns listings: threads in both, plus new ones
+  # (a thread that ended in between is not counted: finer than ticks, for still screens)
+  awk 'NR == FNR { a[$1] = $2; next } { s += ($1 in a) ? $2 - a[$1] : $2 } END { printf "%.0f", s }' "$1" "$2"
+}

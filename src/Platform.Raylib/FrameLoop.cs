@@ -4,18 +4,16 @@ namespace Platform.Windowing;
 
 /// <summary>
 /// The window's main loop. A frame that draws is presented with vsync at 60 per second (raylib's
-/// end of frame waits for its turn and polls events). A frame that draws nothing costs almost
-/// nothing: the loop polls events itself and sleeps until the next frame is due, waking early
-/// when a press or a key arrives, so timed calls run on time and input is handled at once.
+/// end of frame waits for its turn and polls events). Between frames that draw, the game is
+/// stepped only when the host has work due (a tween, a timed call, a routine's wait, an update
+/// that asked) or input arrived, at most once a frame; otherwise the loop waits on the window's
+/// events until the next work is due, so a still screen costs next to nothing.
 /// </summary>
 internal static class FrameLoop
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
-    // Short naps between polls while idle, so a click is not left waiting for the rest of the frame.
-    private const double PollSeconds = 1.0 / 60.0;
-
-    // The start-up's leftovers are given back at the first still frame after this long.
+    // The start-up's leftovers are given back at the first still moment after this long.
     private const double SettleAfterSeconds = 1.5;
 
     /// <summary>Set to write the count of drawn frames to standard error once a second (for measuring).</summary>
@@ -24,45 +22,46 @@ internal static class FrameLoop
     public static void Run(GameHost host, RaylibBackend backend)
     {
         var clock = Stopwatch.StartNew();
-        double due = 0;
-        bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) is { Length: > 0 };
-        double nextLog = 1;
+        var log = new FrameLog(Environment.GetEnvironmentVariable(FrameLogVariable) is { Length: > 0 });
         bool settled = false;
         backend.Pump();
         while (!host.QuitRequested)
         {
             host.Step();
-            if (frameLog && clock.Elapsed.TotalSeconds >= nextLog)
-            {
-                Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {clock.Elapsed.TotalSeconds:0.000} s, {backend.Textures.Count} textures of {backend.Textures.Pixels / 1e6:0.00} Mpx, {backend.FontAtlases.Count} font atlases of {backend.FontAtlases.Pixels / 1e6:0.00} Mpx, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB"));
-                nextLog += 1;
-            }
+            double stepped = clock.Elapsed.TotalSeconds;
+            log.Write(host, backend, stepped);
             if (host.QuitRequested) break;
-            double now = clock.Elapsed.TotalSeconds;
             if (backend.TakePresented())
             {
                 // Raylib has paced this frame already; the next one may start now.
                 backend.Collect();
-                due = now;
                 continue;
             }
-            // Keep an even beat while idle, without catching up on frames lost to a stall.
-            due = Math.Max(due + FrameSeconds, now - FrameSeconds);
-            if (!settled && now > SettleAfterSeconds) { settled = true; HeapTrim.AfterStart(); }
-            else backend.TrimAfterLoads(now);
-            Idle(backend, clock, due);
+            // A press or a key is handled at once; a pointer move and due work wait for the frame's turn.
+            double earliest = stepped + FrameSeconds;
+            while (true)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                double due = backend.InputWaiting ? earliest : Math.Max(earliest, stepped + (host.NextWorkAt - host.Now));
+                if (now >= due) break;
+                if (!settled && now > SettleAfterSeconds) { settled = true; HeapTrim.AfterStart(); }
+                else backend.TrimAfterLoads(now);
+                log.Write(host, backend, now);
+                if (backend.WaitForInput(due - now)) break;
+            }
         }
     }
 
-    private static void Idle(RaylibBackend backend, Stopwatch clock, double due)
+    /// <summary>The once-a-second count of drawn frames, textures and heap, for the measuring scripts.</summary>
+    private sealed class FrameLog(bool on)
     {
-        while (true)
+        private double _next = 1;
+
+        public void Write(GameHost host, RaylibBackend backend, double now)
         {
-            double left = due - clock.Elapsed.TotalSeconds;
-            // Whole milliseconds, rounded up: a zero-length sleep only yields, and would spin.
-            if (left > 0) Thread.Sleep((int)Math.Ceiling(Math.Min(left, PollSeconds) * 1000));
-            if (backend.Pump()) return;
-            if (clock.Elapsed.TotalSeconds >= due) return;
+            if (!on || now < _next) return;
+            _next = Math.Floor(now) + 1;
+            Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {now:0.000} s, {backend.Textures.Count} textures of {backend.Textures.Pixels / 1e6:0.00} Mpx, {backend.FontAtlases.Count} font atlases of {backend.FontAtlases.Pixels / 1e6:0.00} Mpx, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB, {host.FrameCount} steps"));
         }
     }
 }

@@ -13,6 +13,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
     private readonly WindowInput _input;
+    private readonly IdleWaiter _waiter;
     private readonly TerminationSignals _signals = new();
     private bool _closeAsked;
     private GameHost? _host;
@@ -39,7 +40,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTargetFPS(60);
         _renderer = new RaylibRenderer(settings.AssetsFolder, Log);
         _audio = new RaylibAudio(Log);
-        _input = new WindowInput();
+        var hidden = HiddenFunctions.Find(MouseButtonLog.Setter, KeyPressLog.Setter, IdleWaiter.WaitEventsTimeout, IdleWaiter.PostEmptyEvent);
+        _input = new WindowInput(hidden[0], hidden[1]);
+        _waiter = new IdleWaiter(hidden[2], hidden[3], MouseButtonLog.Listening && KeyPressLog.Listening);
+        _signals.Raised += _waiter.WakeNow;
     }
 
     public IRenderer Renderer => _renderer;
@@ -118,12 +122,25 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return p;
     }
 
+    /// <summary>
+    /// Waits for the window's events for at most <paramref name="seconds"/>, without drawing; true
+    /// when input arrived that should be handled at once.
+    /// </summary>
+    internal bool WaitForInput(double seconds)
+    {
+        _waiter.Wait(seconds);
+        return Collect();
+    }
+
     /// <summary>Polls the window's events without drawing; true when input arrived that should be handled at once.</summary>
     internal bool Pump()
     {
         PollInputEvents();
         return Collect();
     }
+
+    /// <summary>Input is waiting for the next frame; a pointer move waits for the frame's turn, a press or a key does not.</summary>
+    internal bool InputWaiting => _input.Waiting;
 
     /// <summary>Reads the events of the poll that just ran (ours, or the one inside a presented frame).</summary>
     internal bool Collect() => _input.Collect(_renderer.Box, _closeAsked || _signals.Requested);
@@ -132,6 +149,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _signals.Raised -= _waiter.WakeNow;
         _signals.Dispose();
         _audio.Dispose();
         _renderer.Dispose();

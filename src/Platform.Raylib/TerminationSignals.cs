@@ -23,6 +23,7 @@ public sealed class TerminationSignals : IDisposable
                     // A second signal while the first is still being handled ends the process the usual way.
                     ctx.Cancel = !_requested;
                     _requested = true;
+                    Raised?.Invoke();
                 }));
             }
             catch (PlatformNotSupportedException) { }
@@ -30,6 +31,9 @@ public sealed class TerminationSignals : IDisposable
     }
 
     public bool Requested => _requested;
+
+    /// <summary>Heard on the signal's own thread, so a waiting loop can wake at once.</summary>
+    public event Action? Raised;
 
     public void Dispose()
     {

@@ -16,14 +16,13 @@ internal sealed class WindowInput
     private bool _minimised;
     private bool _closeSent;
 
-    public WindowInput()
+    public WindowInput(nint mouseButtonSetter, nint keySetter)
     {
         _mouse = GetMousePosition();
         _minimised = IsWindowMinimized();
         _paused = _minimised || !IsWindowFocused();
-        var setters = HiddenFunctions.Find(MouseButtonLog.Setter, KeyPressLog.Setter);
-        MouseButtonLog.Listen(setters[0]);
-        KeyPressLog.Listen(setters[1]);
+        MouseButtonLog.Listen(mouseButtonSetter);
+        KeyPressLog.Listen(keySetter);
     }
 
     /// <summary>Reads the state of the poll that just ran; true when something arrived that should be handled at once.</summary>
@@ -99,6 +98,9 @@ internal sealed class WindowInput
         if (_queue.Count > 0 && _queue[^1].Kind == InputEventKind.PointerMove) _queue[^1] = move;
         else _queue.Add(move);
     }
+
+    /// <summary>Events are queued for the next frame (a pointer move included).</summary>
+    public bool Waiting => _queue.Count > 0;
 
     public void Drain(List<InputEvent> events)
     {

@@ -44,13 +44,14 @@ internal static class DealBench
     private static void Measure(HeadlessHost h, int frames, ref int count, ref long drawn, ref long bytes, ref double ms)
     {
         long d0 = h.Host.FramesDrawn;
+        // The clock is read without a Stopwatch object, so the figure holds only the frames' own bytes.
         long b0 = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) h.Step();
-        watch.Stop();
+        long t1 = Stopwatch.GetTimestamp();
         bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
         drawn += h.Host.FramesDrawn - d0;
-        ms += watch.Elapsed.TotalMilliseconds;
+        ms += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         count += frames;
     }
 }

@@ -56,6 +56,9 @@ public sealed class AdNetworkBridge : Behaviour
         else Log.WriteLine("video: no rewarded video is cached");
     }
 
+    // Events may arrive from the provider's own thread: a frame is wanted while any wait.
+    public override double NextUpdateAt => _events.IsEmpty ? double.PositiveInfinity : 0;
+
     protected override void Update()
     {
         while (_events.TryDequeue(out var e)) RewardedVideoAdCallback(e.Kind, e.Error);

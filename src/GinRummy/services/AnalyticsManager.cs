@@ -53,6 +53,9 @@ public sealed class AnalyticsManager : Behaviour
         _checkFrame = Host.FrameCount;
     }
 
+    // Frames are wanted only while the recorder's start-up check is out.
+    public override double NextUpdateAt => _check == null ? double.PositiveInfinity : 0;
+
     protected override void Update()
     {
         // The answer is taken on the main thread, never in the frame that asked.

@@ -32,6 +32,9 @@ public sealed class ListScrollBar : Behaviour
         return bar;
     }
 
+    // Follows the list, which moves only by input or a tween; the frame after either runs this.
+    public override double NextUpdateAt => double.PositiveInfinity;
+
     protected override void Update()
     {
         if (List.Scroll != _shown) Place();

@@ -48,6 +48,9 @@ public abstract class PopupUI : Behaviour, IKeyHandler
         if (!Motion.Resident) Open();
     }
 
+    // The back key and the focus ring answer input, which always brings a frame.
+    public override double NextUpdateAt => double.PositiveInfinity;
+
     protected override void Update()
     {
         if (_back is { WentDown: true } && !_closing) OnBackKey();

@@ -85,6 +85,8 @@ public sealed class Preloader : Behaviour, IKeyHandler
         child.SetActive(false);
     }
 
+    public override double NextUpdateAt => child.ActiveSelf ? 0 : double.PositiveInfinity;
+
     /// <summary>While on, the card turns about its upright axis, back and face in turn.</summary>
     protected override void Update()
     {

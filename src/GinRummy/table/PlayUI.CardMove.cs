@@ -104,7 +104,15 @@ public sealed partial class PlayUI
         }
     }
 
-    public void ShowStockCount() => totaldeckTxt.Text = Gs.totalCards.Count.ToString(CultureInfo.InvariantCulture);
+    public void ShowStockCount()
+    {
+        int n = Gs.totalCards.Count;
+        totaldeckTxt.Text = n < StockCounts.Length ? StockCounts[n] : n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The counter's texts, made once: the deal changes it twenty times a round.
+    private static readonly string[] StockCounts =
+        Enumerable.Range(0, 53).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>Counts the deal's cards by place and checks that lists, views, places and the counter agree.</summary>
     public TableCount CountCards()

@@ -69,12 +69,19 @@ public sealed partial class PlayUI
         return s;
     }
 
+    private CardCell? HandViewNamed(string name)
+    {
+        foreach (var v in UserCards)
+            if (v._card.card_name == name) return v;
+        return null;
+    }
+
     /// <summary>The reorder after a sort: one card per frame onto its new slot, then the hand is re-grouped.</summary>
     public IEnumerator ReArrangeCards(List<CARD> array)
     {
         for (int i = 0; i < array.Count; i++)
         {
-            var view = UserCards.Find(v => v._card.card_name == array[i].card_name);
+            var view = HandViewNamed(array[i].card_name);
             if (view != null)
             {
                 view.Node.SetAsLastSibling();

@@ -38,6 +38,10 @@ public sealed partial class PlayUI
         tipPanel.Node.SetActive(false);
     }
 
+    // A waiting tip is due at its moment; a press, a drag and the focus follow input and changes.
+    public override double NextUpdateAt =>
+        _tipText != null && !tipPanel.Node.ActiveSelf ? _tipDue : double.PositiveInfinity;
+
     protected override void Update()
     {
         // A press or a drag puts the tip away; it comes back only with the next hover.

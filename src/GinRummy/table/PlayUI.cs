@@ -44,8 +44,10 @@ public sealed partial class PlayUI : Behaviour
     public List<CardCell> UserCards = new();
     public List<CardCell> OppoCards = new();
     public CardCell? OpenCard;
-    public event Action<string>? OnCardTapAction;
-    public event Action<bool>? onChangeDeck;
+    private readonly HandlerList<string> _cardTapListeners = new();
+    private readonly HandlerList<bool> _deckListeners = new();
+    public event Action<string>? OnCardTapAction { add => _cardTapListeners.Add(value); remove => _cardTapListeners.Remove(value); }
+    public event Action<bool>? onChangeDeck { add => _deckListeners.Add(value); remove => _deckListeners.Remove(value); }
     public bool cardTaken;
     public bool userTurn;
     public bool isDistributing;
@@ -110,7 +112,7 @@ public sealed partial class PlayUI : Behaviour
     /// <summary>A new card back was chosen: face-down cards re-skin, and so does the stock.</summary>
     public void ChangeDeckAction(bool nm)
     {
-        onChangeDeck?.Invoke(nm);
+        _deckListeners.Invoke(nm);
         if (nm) setDeckBack();
     }
 
@@ -121,7 +123,7 @@ public sealed partial class PlayUI : Behaviour
     }
 
     /// <summary>Raises the card-tap notification, if anyone listens.</summary>
-    public void CardTapAction(string nm) => OnCardTapAction?.Invoke(nm);
+    public void CardTapAction(string nm) => _cardTapListeners.Invoke(nm);
 
     private static Vector2 At(Node anchor) => anchor.Position;
 }

@@ -35,6 +35,7 @@ public sealed class HeadlessHost
     {
         Clock.Advance(Frame);
         Host.Step();
+        _steppedAt = Clock.Now;
         if (Host.Fault is { } fault && !_faultSeen)
         {
             _faultSeen = true;
@@ -43,6 +44,7 @@ public sealed class HeadlessHost
     }
 
     private bool _faultSeen;
+    private double _steppedAt;
 
     /// <summary>The lines of the host's log.</summary>
     public IReadOnlyCollection<string> LogLines => Host.Log.Lines;
@@ -52,6 +54,33 @@ public sealed class HeadlessHost
     {
         int frames = (int)Math.Round(seconds / Frame);
         for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>
+    /// Runs the given seconds as the window's loop does: a frame only when the host has work due
+    /// (at most one per 1/60 s), the clock jumping over the still spans between. Returns the frames run.
+    /// </summary>
+    public int AdvanceAsWindow(double seconds)
+    {
+        double end = Clock.Now + seconds;
+        int frames = 0;
+        while (true)
+        {
+            // Due times are the host's; the clock and the host agree as of the last frame.
+            double due = Math.Max(Math.Max(Clock.Now, _steppedAt + Frame), _steppedAt + (Host.NextWorkAt - Host.Now));
+            if (due > end + GameHost.Epsilon) break;
+            Clock.Advance(due - Clock.Now);
+            Host.Step();
+            _steppedAt = Clock.Now;
+            frames++;
+            if (Host.Fault is { } fault && !_faultSeen)
+            {
+                _faultSeen = true;
+                throw new HostFaultException(fault);
+            }
+        }
+        Clock.Advance(Math.Max(0, end - Clock.Now));
+        return frames;
     }
 
     /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>

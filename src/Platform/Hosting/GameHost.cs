@@ -11,6 +11,9 @@ public sealed class GameHost
     /// <summary>Slack for comparing accumulated frame times with due times.</summary>
     internal const double Epsilon = 1e-6;
 
+    /// <summary>The most a frame advances time after a stall.</summary>
+    private const double MostStep = 0.25;
+
     private readonly List<InputEvent> _events = new();
     private readonly List<Behaviour> _behaviours = new();
     // Only behaviours with work of their own in the frame or the fixed step are called there,
@@ -25,6 +28,9 @@ public sealed class GameHost
     private Node _sceneRoot;
     private double _lastClock;
     private double _fixedAccumulator;
+    // A frame that changed the picture is followed by one more, so whatever follows another's
+    // change in its own update catches up before the loop may sleep.
+    private bool _changedLastFrame = true;
     private bool _quitting;
 
     public GameHost(IBackend backend, IClock clock, IKeyValueStore store)
@@ -132,7 +138,10 @@ public sealed class GameHost
     private void RunFrame()
     {
         double clock = Clock.Now;
-        double dt = Math.Clamp(clock - _lastClock, 0, 0.25);
+        // A stall (a dragged window, a slow machine) counts as a quarter of a second at most, so
+        // nothing jumps; a gap the loop slept through on purpose had nothing due inside it and
+        // counts whole, so timed calls after it keep their times.
+        double dt = Math.Clamp(clock - _lastClock, 0, Math.Max(MostStep, NextWorkAt - Now));
         _lastClock = clock;
         Now += dt;
         DeltaTime = (float)dt;
@@ -144,7 +153,8 @@ public sealed class GameHost
 
         // Start comes before a behaviour's first fixed step as well as its first update.
         StartPending();
-        _fixedAccumulator += dt;
+        // After a long sleep there is nothing to catch up on: no fixed work was due in it.
+        _fixedAccumulator = Math.Min(_fixedAccumulator + dt, MostStep + Time.FixedStep);
         while (_fixedAccumulator + Epsilon >= Time.FixedStep)
         {
             _fixedAccumulator -= Time.FixedStep;
@@ -172,6 +182,7 @@ public sealed class GameHost
         }
 
         LastFrameDrawn = false;
+        _changedLastFrame = _redraw || sceneBuilt;
         if ((_redraw || AlwaysDraw) && !sceneBuilt)
         {
             _redraw = false;
@@ -182,6 +193,35 @@ public sealed class GameHost
             r.EndFrame();
             LastFrameDrawn = true;
             FramesDrawn++;
+        }
+    }
+
+    /// <summary>
+    /// When, in host time, the next frame has work as things stand: at <see cref="Now"/> or
+    /// before when it is needed at once (a change to show, a tween, a routine waiting a frame or a
+    /// condition, an update that asked for every frame), the due time of the next timed call,
+    /// routine wait or fixed step, or infinity when only input can bring work. The window's loop
+    /// sleeps until then and wakes early for input, which always brings a frame.
+    /// </summary>
+    public double NextWorkAt
+    {
+        get
+        {
+            if (_redraw || AlwaysDraw || _changedLastFrame || Scenes.Pending != null) return Now;
+            for (int i = 0; i < _unstarted.Count; i++)
+                if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return Now;
+            double at = Math.Min(Tweens.NextWorkAt(Now), Timers.NextDue);
+            if (at <= Now) return Now;
+            double nextFixed = Now + Math.Max(0, Time.FixedStep - _fixedAccumulator);
+            at = Math.Min(at, Routines.NextWorkAt(Now, nextFixed));
+            for (int i = 0; i < _fixedUpdating.Count && at > nextFixed; i++)
+                if (_fixedUpdating[i].IsActiveAndEnabled) at = nextFixed;
+            for (int i = 0; i < _updating.Count && at > Now; i++)
+            {
+                var b = _updating[i];
+                if (b.IsActiveAndEnabled) at = Math.Min(at, b.NextUpdateAt);
+            }
+            return Math.Max(at, Now);
         }
     }
 

@@ -88,6 +88,15 @@ public abstract class Behaviour : Component
     protected virtual void OnDisable() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
+
+    /// <summary>
+    /// When, in host time, <see cref="Update"/> next has work of its own: every frame unless a
+    /// behaviour says otherwise. One that only answers input or follows changes on screen gives
+    /// infinity (input and every change bring frames); one waiting for a moment gives that moment;
+    /// one waiting on another thread asks for frames while it waits. A still screen lets the
+    /// window sleep only when every update on it says so.
+    /// </summary>
+    public virtual double NextUpdateAt => 0;
     protected internal virtual void FixedUpdate() { }
     protected virtual void OnDestroy() { }
 

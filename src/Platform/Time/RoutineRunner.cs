@@ -41,6 +41,30 @@ public sealed class RoutineRunner
             if (r.Owner.NodeOrNull == node) r.IsDone = true;
     }
 
+    /// <summary>
+    /// When a live routine next resumes: now for one waiting a frame or a condition, its time for a
+    /// seconds wait, the next fixed step for a fixed wait; one waiting on a tween or another routine
+    /// wakes with them (finished already: now).
+    /// </summary>
+    internal double NextWorkAt(double now, double nextFixed)
+    {
+        double at = double.PositiveInfinity;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.Owner.NodeOrNull is not { ActiveInHierarchy: true }) continue;
+            double due;
+            if (r.WaitsFixed) due = nextFixed;
+            else if (r.WaitTween != null) due = r.WaitTween.IsFinished ? now : double.PositiveInfinity;
+            else if (r.WaitRoutine != null) due = r.WaitRoutine.IsDone ? now : double.PositiveInfinity;
+            else if (r.WaitCondition != null) due = now;
+            else due = r.ResumeAt;
+            if (due <= now) return now;
+            at = Math.Min(at, due);
+        }
+        return at;
+    }
+
     /// <summary>The per-frame pass: routines waiting for a frame, seconds, a tween or a condition.</summary>
     internal void RunFrame()
     {

@@ -35,6 +35,18 @@ public sealed class TimedCalls
         return false;
     }
 
+    /// <summary>The due time of the earliest pending call; infinity when there is none.</summary>
+    internal double NextDue
+    {
+        get
+        {
+            double at = double.PositiveInfinity;
+            for (int i = 0; i < _entries.Count; i++)
+                if (!_entries[i].Cancelled && _entries[i].Due < at) at = _entries[i].Due;
+            return at;
+        }
+    }
+
     internal void CancelAll(Node node)
     {
         foreach (var e in _entries)

@@ -58,6 +58,20 @@ public sealed class Tweens
         return false;
     }
 
+    /// <summary>Now while a tween runs, the start of the earliest delayed one, else infinity.</summary>
+    internal double NextWorkAt(double now)
+    {
+        double at = double.PositiveInfinity;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var t = _active[i];
+            if (t.IsFinished) continue;
+            if (t.StartTime <= now + GameHost.Epsilon || t.Target.IsDestroyed) return now;
+            at = Math.Min(at, t.StartTime);
+        }
+        return at;
+    }
+
     internal void Run()
     {
         int count = _active.Count;
