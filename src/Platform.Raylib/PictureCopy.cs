@@ -9,24 +9,32 @@ namespace Platform.Windowing;
 /// Puts an opaque picture that is drawn at its own size on whole window pixels (the table's
 /// background at the window's own size) into the window by a framebuffer copy instead of a
 /// textured quad. Every pixel comes out the same (the picture covers what is under it either way);
-/// under software OpenGL the copy costs about a third of the quad, and the background is the biggest
-/// thing a frame draws.
+/// under software OpenGL the copy costs a small part of the quad, and the background is the biggest
+/// thing a frame draws. The picture's texture is stored in the window's byte order (blue first),
+/// which is what lets the copy go row by row without converting each pixel; its pixels and how it
+/// is sampled elsewhere stay the same.
 /// </summary>
 internal static unsafe class PictureCopy
 {
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-    private const uint ColorBufferBit = 0x4000;
+    private const uint ColorBufferBit = 0x4000, Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
     private const int Nearest = 0x2600;
 
-    // Raylib's GL loader keeps the entry point in a variable it exports; without it, no copies.
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Blit = Find();
+    // Raylib's GL loader keeps each entry point in a variable it exports; without them, no copies.
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Blit =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Entry("glad_glBlitFramebuffer");
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Entry("glad_glGenTextures");
+    private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Entry("glad_glBindTexture");
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D =
+        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Entry("glad_glTexImage2D");
 
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Find()
+    private static nint Entry(string name)
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint lib)) return null;
-        if (!NativeLibrary.TryGetExport(lib, "glad_glBlitFramebuffer", out nint slot)) return null;
-        return (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)*(nint*)slot;
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint lib)) return 0;
+        return NativeLibrary.TryGetExport(lib, name, out nint slot) ? *(nint*)slot : 0;
     }
+
+    private static bool Available => Blit != null && GenTextures != null && BindTexture != null && TexImage2D != null;
 
     /// <summary>
     /// Copies the picture's texture with its top-left corner at <paramref name="topLeft"/> (window
@@ -35,16 +43,17 @@ internal static unsafe class PictureCopy
     /// </summary>
     public static bool TryDraw(SpriteTextures.Loaded picture, Vector2 topLeft, Vector2 size)
     {
-        if (Blit == null || picture.CopySource == uint.MaxValue) return false;
+        if (picture.CopySource == uint.MaxValue || !Available) return false;
         var tex = picture.Texture;
         int x = (int)MathF.Round(topLeft.X), y = (int)MathF.Round(topLeft.Y);
         if (!Near(size.X, tex.Width) || !Near(size.Y, tex.Height) || !Near(topLeft.X, x) || !Near(topLeft.Y, y)) return false;
         int height = GetRenderHeight();
         if (GetRenderWidth() != GetScreenWidth() || height != GetScreenHeight()) return false;
-        if (picture.CopySource == 0 && !Attach(picture)) return false;
 
-        // What the batch holds lies under the picture, so it goes first.
+        // What the batch holds lies under the picture, so it goes first (and it may use the texture).
         Rlgl.DrawRenderBatchActive();
+        if (picture.CopySource == 0 && !Attach(picture)) return false;
+        tex = picture.Texture;
         Rlgl.BindFramebuffer(ReadFramebuffer, picture.CopySource);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         // The texture's first row is the picture's top; the window's is its bottom: the copy turns it
@@ -56,19 +65,47 @@ internal static unsafe class PictureCopy
 
     private static bool Attach(SpriteTextures.Loaded picture)
     {
-        uint fbo = Rlgl.LoadFramebuffer();
-        if (fbo != 0)
-        {
-            Rlgl.FramebufferAttach(fbo, picture.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-            if (Rlgl.FramebufferComplete(fbo))
-            {
-                picture.CopySource = fbo;
-                return true;
-            }
-            Rlgl.UnloadFramebuffer(fbo);
-        }
         picture.CopySource = uint.MaxValue;
-        return false;
+        if (picture.Texture.Format != PixelFormat.UncompressedR8G8B8A8 || !InWindowOrder(picture)) return false;
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return false;
+        Rlgl.FramebufferAttach(fbo, picture.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            return false;
+        }
+        picture.CopySource = fbo;
+        return true;
+    }
+
+    /// <summary>Stores the texture again with its bytes blue first, with the same filtering.</summary>
+    private static bool InWindowOrder(SpriteTextures.Loaded picture)
+    {
+        var old = picture.Texture;
+        byte* data = (byte*)Rlgl.ReadTexturePixels(old.Id, old.Width, old.Height, old.Format);
+        if (data == null) return false;
+        long n = (long)old.Width * old.Height;
+        for (long i = 0; i < n; i++)
+            (data[i * 4], data[i * 4 + 2]) = (data[i * 4 + 2], data[i * 4]);
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2D, id);
+        // An unsized internal format lets the driver keep the bytes in the order they are given in.
+        TexImage2D(Texture2D, 0, (int)Rgba, old.Width, old.Height, 0, Bgra, UnsignedByte, data);
+        BindTexture(Texture2D, 0);
+        MemFree(data);
+        if (id == 0) return false;
+        var fresh = old with { Id = id, Mipmaps = 1 };
+        if (picture.Mipmapped)
+        {
+            GenTextureMipmaps(ref fresh);
+            SetTextureFilter(fresh, TextureFilter.Trilinear);
+        }
+        else SetTextureFilter(fresh, TextureFilter.Bilinear);
+        picture.Texture = fresh;
+        UnloadTexture(old);
+        return true;
     }
 
     /// <summary>Lets go of the picture's copy source, if it has one.</summary>

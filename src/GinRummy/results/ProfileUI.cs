@@ -101,20 +101,22 @@ public sealed class ProfileUI : PopupUI
         var inner = UiKit.Panel(ring.Node, "AvatarBack", Vector2.Zero, new Vector2(172, 172), UiKit.Cream, 86);
         ui._profileImg = UiKit.Picture(inner.Node, "Avatar", Vector2.Zero, new Vector2(166, 166), null);
         ui._profileImg.Color = Color.White;
-        UiKit.Text(card, "Name", new Vector2(0, -72), new Vector2(260, 36), GS.Inst.myProfile.UserName, 28, UiKit.Cream, style: FontStyle.Bold);
+        // A name or a count longer than its place is drawn smaller rather than over its neighbours.
+        UiKit.Text(card, "Name", new Vector2(0, -72), new Vector2(260, 36), GS.Inst.myProfile.UserName, 28, UiKit.Cream, style: FontStyle.Bold).ShrinkToFit = true;
         var back = Arrow(card, "PrevAvatar", new Vector2(-60, -132), "←", "back", ui);
         var next = Arrow(card, "NextAvatar", new Vector2(60, -132), "→", "next", ui);
         ui.profileBtn = [back, next];
 
         // The counters on the right: one row per variant, played and won.
         var stats = PopupKit.Inset(panel, "Stats", new Vector2(150, -20), new Vector2(440, 350), 20).Node;
-        UiKit.Text(stats, "PlayedHead", new Vector2(70, 140), new Vector2(120, 30), "PLAYED", 18, UiKit.Gold, style: FontStyle.Bold);
-        UiKit.Text(stats, "WonHead", new Vector2(170, 140), new Vector2(100, 30), "WON", 18, UiKit.Gold, style: FontStyle.Bold);
+        UiKit.Text(stats, "PlayedHead", new Vector2(62, 140), new Vector2(120, 30), "PLAYED", 18, UiKit.Gold, style: FontStyle.Bold);
+        UiKit.Text(stats, "WonHead", new Vector2(158, 140), new Vector2(100, 30), "WON", 18, UiKit.Gold, style: FontStyle.Bold);
         (ui.straightPlay, ui.straightWon) = Counter(stats, "Straight", "Straight Gin", 75);
         (ui.ginPlay, ui.ginWon) = Counter(stats, "Gin", "Gin Rummy", -15);
         (ui.oklahomePlay, ui.oklahomeWon) = Counter(stats, "Oklahoma", "Oklahoma Gin", -105);
 
         ui._summary = UiKit.Text(panel, "Summary", new Vector2(0, -222), new Vector2(700, 30), "", 20, UiKit.Gold, style: FontStyle.Bold);
+        ui._summary.ShrinkToFit = true;
 
         ui.Focus.Add(back, next, close);
         root.AddComponent(ui);
@@ -125,8 +127,10 @@ public sealed class ProfileUI : PopupUI
     {
         var row = UiKit.Panel(stats, name + "Row", new Vector2(0, y), new Vector2(412, 74), PopupKit.BodyLight, 16);
         UiKit.Text(row.Node, "Caption", new Vector2(-100, 0), new Vector2(190, 40), caption, 24, UiKit.Cream, TextAlign.Left, FontStyle.Bold);
-        var play = UiKit.Text(row.Node, name + "Play", new Vector2(70, 0), new Vector2(100, 40), "0", 30, Color.White, style: FontStyle.Bold);
-        var won = UiKit.Text(row.Node, name + "Won", new Vector2(170, 0), new Vector2(100, 40), "0", 30, UiKit.Gold, style: FontStyle.Bold);
+        // Two columns that stay inside the row side by side, however long the counts.
+        var play = UiKit.Text(row.Node, name + "Play", new Vector2(62, 0), new Vector2(92, 40), "0", 30, Color.White, style: FontStyle.Bold);
+        var won = UiKit.Text(row.Node, name + "Won", new Vector2(158, 0), new Vector2(92, 40), "0", 30, UiKit.Gold, style: FontStyle.Bold);
+        play.ShrinkToFit = won.ShrinkToFit = true;
         return (play, won);
     }
 

@@ -157,9 +157,12 @@ public sealed partial class ThemePopup : PopupUI
     /// <summary>A sponsor break was watched to the end: the pending choice is applied, theme first.</summary>
     public void OnVideoCompleted()
     {
+        bool paid = themeIndex >= 0 || backIndex >= 0 || cardsIndex >= 0;
         if (themeIndex >= 0) SetTheme();
         else if (backIndex >= 0) SetBackCards();
         else if (cardsIndex >= 0) SetCards();
+        // The player sat through a break for it: kept now, not only at the next quit.
+        if (paid) Gs.SaveData();
     }
 
     public void SetTheme()

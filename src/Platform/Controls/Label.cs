@@ -9,6 +9,7 @@ public sealed class Label : Graphic
     private float _fontSize = 24;
     private TextAlign _align = TextAlign.Center;
     private bool _wrap;
+    private bool _shrink;
     private FontStyle _style;
     private Color _shadow = Color.Clear;
 
@@ -44,6 +45,13 @@ public sealed class Label : Graphic
         set { if (_wrap != value) { _wrap = value; RequestRedraw(); } }
     }
 
+    /// <summary>An unwrapped text wider than the rectangle is drawn smaller until it fits.</summary>
+    public bool ShrinkToFit
+    {
+        get => _shrink;
+        set { if (_shrink != value) { _shrink = value; RequestRedraw(); } }
+    }
+
     public FontStyle Style
     {
         get => _style;
@@ -63,6 +71,15 @@ public sealed class Label : Graphic
         float size = _fontSize * spot.Scale.Y;
         if (size < 1) return;
         Layout(r, size, spot.Size.X);
+        // Widths grow with the size, so the lines laid out once are scaled rather than laid out again.
+        float fit = 1;
+        if (_shrink && !_wrap)
+        {
+            float widest = 0;
+            for (int i = 0; i < _widths.Count; i++) widest = MathF.Max(widest, _widths[i]);
+            if (widest > spot.Size.X && widest > 0) fit = spot.Size.X / widest;
+        }
+        size *= fit;
         float lineH = size * 1.2f;
         float blockH = lineH * _lines.Count;
         float top = spot.Centre.Y - spot.Size.Y / 2, left = spot.Centre.X - spot.Size.X / 2;
@@ -76,7 +93,7 @@ public sealed class Label : Graphic
         Color sh = _shadow.WithAlpha(spot.Alpha * c.A / 255f);
         for (int i = 0; i < _lines.Count; i++)
         {
-            float w = _widths[i];
+            float w = _widths[i] * fit;
             float x = _align switch
             {
                 TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => left,

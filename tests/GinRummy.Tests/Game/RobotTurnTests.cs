@@ -115,6 +115,28 @@ public class RobotTurnTests
     }
 
     [Fact]
+    public void An_exit_alert_left_open_while_the_robot_knocks_goes_with_the_round()
+    {
+        RoundUI.Inst = null;                                // a screen an earlier test left must not count
+        using var f = new GameFixture();
+        f.Host.Host.Rng.Use(new FakeRandom(0f));
+        var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, "L1 L2 L3 K4 K5 K6 L9 K9 S5 F7", "F13", "S9");
+        Assert.True(f.Host.AdvanceUntil(() => play.userTurn, 3));
+        f.Host.PressKey(Key.P);
+        f.Host.Advance(0.1);
+        f.Host.PressKey(Key.Escape);                       // asked to leave while the robot still thinks
+        Assert.Single(TableRig.All<AlertUI>(play.Node));
+
+        Assert.True(f.Host.AdvanceUntil(() => RoundUI.Inst != null, 12));
+        f.Host.Advance(1);
+        Assert.DoesNotContain(TableRig.All<AlertUI>(play.Node), a => a.Node.ActiveInHierarchy && !a.IsClosing);
+        Assert.True(f.Host.AdvanceUntil(() => RoundUI.Inst!.nextRoundObj.ActiveSelf, 20));
+        f.Host.Click(RoundUI.Inst!.nextRoundObj);
+        f.Host.Advance(2);
+        Assert.Empty(TableRig.All<AlertUI>(play.Node));   // the next deal is not played under a stale question
+    }
+
+    [Fact]
     public void A_card_the_robot_takes_from_the_pile_looks_like_its_other_backs()
     {
         using var f = new GameFixture();

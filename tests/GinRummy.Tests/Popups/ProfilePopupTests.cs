@@ -33,6 +33,33 @@ public class ProfilePopupTests
     }
 
     [Fact]
+    public void Counters_at_their_top_and_a_long_name_are_drawn_inside_their_places()
+    {
+        using var table = new PopupTable();
+        var p = table.Gs.myProfile;
+        p.UserName = "Maximiliana-Constantinopolis";
+        (p.straightPlay, p.straightWin, p.ginPlay, p.ginWin, p.oklahamaPlay, p.oklahamaWin) =
+            (int.MaxValue, int.MaxValue, int.MaxValue, 1_999_999_999, int.MaxValue, int.MaxValue);
+        var profile = table.Gs.OpenProfile(table.Play.Node);
+        table.Host.Advance(1);
+
+        var frame = table.Host.Backend.HeadlessRenderer.LastFrame;
+        var labels = new[] { profile.Node.Find("Name")!.GetComponent<Label>()! }.Concat(
+            [profile.straightPlay, profile.straightWon, profile.ginPlay, profile.ginWon, profile.oklahomePlay, profile.oklahomeWon]);
+        foreach (var label in labels)
+        {
+            var drawn = frame.Single(c => c.Kind == DrawKind.Text && c.Text == label.Text && Math.Abs(c.Centre.Y + c.Size.Y / 2 - CentreY(label)) < 20
+                && c.Centre.X <= CentreX(label) && c.Centre.X + c.Size.X >= CentreX(label));
+            float left = CentreX(label) - label.Node.DrawnSize().X / 2, right = CentreX(label) + label.Node.DrawnSize().X / 2;
+            Assert.True(drawn.Centre.X >= left - 0.5f && drawn.Centre.X + drawn.Size.X <= right + 0.5f,
+                $"'{label.Text}' is drawn from {drawn.Centre.X} to {drawn.Centre.X + drawn.Size.X}, its place is {left} to {right}");
+        }
+    }
+
+    private static float CentreX(Label l) => Canvas.ToCanvas(l.Node.Position).X;
+    private static float CentreY(Label l) => Canvas.ToCanvas(l.Node.Position).Y;
+
+    [Fact]
     public void Each_step_of_the_selector_is_applied_and_stored_at_once_up_to_the_ends()
     {
         var store = new MemoryStore();

@@ -161,6 +161,23 @@ public class ThemePopupTests
         Assert.Equal(0, r.Gs.themeIndex);
     }
 
+    [Theory]
+    [InlineData(0, 4, "themeIndex")]
+    [InlineData(1, 3, "backIndex")]
+    [InlineData(2, 1, "deckIndex")]
+    public void A_look_earned_by_a_finished_break_is_saved_at_once(int list, int index, string key)
+    {
+        var store = new MemoryStore();
+        using var r = new ThemeRig(store);
+        if (list == 0) r.TapTheme(index); else if (list == 1) r.TapBack(index); else r.TapFace(index);
+        r.Answer("watch");
+        int saves = store.SaveCount;
+        r.Finish();
+        // A crash or a kill later in the match must not take back what the break paid for.
+        Assert.True(store.SaveCount > saves, "nothing was saved when the break paid out");
+        Assert.Equal(index, store.GetInt(key, -1));
+    }
+
     [Fact]
     public void A_finished_video_applies_the_theme_before_the_back_before_the_faces()
     {
