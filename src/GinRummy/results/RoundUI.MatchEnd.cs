@@ -36,7 +36,7 @@ public sealed partial class RoundUI
             win.winProfile.Sprite = Gs.profilePic;
         }
         Gs.PlaySFX(4);
-        if (playerWon) Gs.CountWin();
+        if (playerWon && !_winCounted) Gs.CountWin();
         foreach (var seat in Gs.roboDetails)
         {
             seat.playerDeadwood = 0;

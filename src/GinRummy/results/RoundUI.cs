@@ -35,6 +35,9 @@ public sealed partial class RoundUI : PopupUI
     // Noted at opening: the table clears its spade flag before the rows are done.
     private bool _spadeRound;
 
+    // The player's match win, counted once the round is decided.
+    private bool _winCounted;
+
     private static GS Gs => GS.Inst;
 
     public RoundUI() : base(PopupMotion.RoundResult) { }
@@ -80,6 +83,12 @@ public sealed partial class RoundUI : PopupUI
             }
         declareDeadwood = Outcome.DeadwoodOf(declareIndex);
         isUndercut = Outcome.IsUndercut;
+        // The match is decided here, seconds before the win screen: a close during the count keeps the win.
+        if (Outcome.Winner == 0 && RoundScore.EndsMatch((long)tmpList[0]._info.playertotalPoint + Outcome.Points, Gs.betPoint))
+        {
+            Gs.CountWin();
+            _winCounted = true;
+        }
         yield return Wait.Seconds(1f);
 
         _targetCell = tmpList[Outcome.Winner];

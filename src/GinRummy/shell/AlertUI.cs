@@ -63,6 +63,9 @@ public sealed partial class AlertUI : PopupUI
         return base.OnKeyDown(e);
     }
 
+    /// <summary>EXIT was pressed: the menu is on its way, and the alert must stay until it comes.</summary>
+    public bool IsLeaving => IsInvoking(LoadDashboard);
+
     /// <summary>Leaves the table for the main menu; the alert goes with the table.</summary>
     public void LoadDashboard()
     {

@@ -66,11 +66,16 @@ public sealed partial class PlayUI
     /// <summary>Opens the round result screen as the table's last child; the table clears a second later.</summary>
     public void RoundResult()
     {
-        // An exit question asked while the robot was still playing has lost its round.
-        for (int i = 0; i < Node.ChildCount; i++)
-            if (Node.GetChild(i).GetComponent<AlertUI>() is { IsClosing: false } alert) alert.onCloseScreen();
+        PutAwayQuestions();
         Gs.roundPrefeb?.Instantiate(Node);
         Invoke(ClearResult, ClearDelay);
+    }
+
+    /// <summary>An exit question asked while the robot was still playing has lost its round when the round ends.</summary>
+    public void PutAwayQuestions()
+    {
+        for (int i = 0; i < Node.ChildCount; i++)
+            if (Node.GetChild(i).GetComponent<AlertUI>() is { IsClosing: false, IsLeaving: false } alert) alert.onCloseScreen();
     }
 
     /// <summary>

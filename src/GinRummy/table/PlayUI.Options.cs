@@ -17,6 +17,7 @@ public sealed partial class PlayUI
     {
         if (Gs.totalCards.Count == 0)
         {
+            PutAwayQuestions();
             Gs.RaiseAlert(Node, DeckEmptyTitle, DeckEmptyMessage, 3);
             ClearResult();
             return;

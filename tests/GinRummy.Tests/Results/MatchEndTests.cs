@@ -60,6 +60,24 @@ public class MatchEndTests
         Assert.Equal((0, 0), (t.Robot.playertotalPoint, t.Robot.playerDeadwood));
     }
 
+    [Theory]
+    [InlineData(0, 30, 12, 1)]      // the player's gin takes the match
+    [InlineData(0, 100, 12, 0)]     // a round won short of the target counts no match
+    [InlineData(1, 50, 25, 0)]      // the robot's gin takes the match
+    public void A_match_won_on_this_round_is_saved_as_soon_as_the_round_is_decided(int declarer, long target, int robotTotal, int wins)
+    {
+        using var t = new ResultTable(GameMode.ginrummy, target);
+        t.Robot.playertotalPoint = robotTotal;
+        var screen = declarer == 0 ? t.Open(0, PlayerGin, RobotEight) : t.Open(1, PlayerThree, RobotGin);
+        Assert.True(t.F.Host.AdvanceUntil(() => screen._targetCell != null, 5));
+        // A close while the points are still being counted: the win is on disk already.
+        Assert.Equal(wins, Wins(PlayerDetail.FromJson(t.F.Store.GetString("myProfile"))!));
+
+        t.F.Host.Advance(12);
+        Assert.Equal(wins, Wins(t.Gs.myProfile));                           // and counted once
+        Assert.Equal(wins, Wins(PlayerDetail.FromJson(t.F.Store.GetString("myProfile"))!));
+    }
+
     [Fact]
     public void The_robots_win_shows_the_losing_caption_and_counts_nothing()
     {

@@ -1,5 +1,6 @@
 using GinRummy.Tests.Game;
 using GinRummy.Tests.Popups;
+using GinRummy.Tests.Results;
 using GinRummy.Tests.Table;
 using Platform;
 
@@ -39,6 +40,18 @@ public class StillScreenTests
         AssertAsleep(table.Host, "table");
         ThemePopup.Inst!.Show();
         AssertAsleep(table.Host, "customisation panel");
+    }
+
+    [Theory]
+    [InlineData(100, "result screen")]
+    [InlineData(30, "win screen")]
+    public void The_result_screen_once_counted_and_the_win_screen_sleep(long target, string screen)
+    {
+        using var t = new ResultTable(GameMode.ginrummy, target);
+        t.Open(0, "L1 L2 L3 L4 K4 K5 K6 S7 F7 L7", "S10 S11 S12 F4 F5 F6 K9 L9 F9 K8");
+        t.RunToRoundEnd();
+        if (screen == "win screen") Assert.True(t.F.Host.AdvanceUntil(() => WinUI.Inst != null, 3));
+        AssertAsleep(t.F.Host, screen);
     }
 
     [Fact]

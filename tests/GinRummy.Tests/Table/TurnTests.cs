@@ -212,6 +212,40 @@ public class TurnTests
     }
 
     [Fact]
+    public void An_exit_alert_open_when_the_stock_runs_out_gives_way_to_the_deck_empty_alert()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.straight, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(1);
+        Assert.Equal(PlayUI.ExitTitle, Assert.Single(All<AlertUI>(play.Node)).Title.Text);
+
+        f.Gs.totalCards.Clear();                             // the stock is out when the next turn comes
+        play.NextTurn();
+        f.Host.Advance(1);
+        var open = All<AlertUI>(play.Node).Where(a => !a.IsClosing).ToList();
+        Assert.Equal(PlayUI.DeckEmptyTitle, Assert.Single(open).Title.Text);
+        f.Host.Click(open[0].ButtonObjs[3]);
+        f.Host.Advance(2);
+        Assert.Empty(All<AlertUI>(play.Node));
+    }
+
+    [Fact]
+    public void An_exit_already_answered_still_leaves_when_the_round_ends_in_that_moment()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.straight, 0, Loose, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(1);
+        f.Host.PressKey(Key.Y);                              // EXIT: the menu loads a moment later
+        f.Gs.totalCards.Clear();
+        play.NextTurn();
+        Assert.True(f.Host.AdvanceUntil(() => f.Host.Host.Scenes.Current == DashboardUI.SceneName, 5), "the exit was lost");
+    }
+
+    [Fact]
     public void Touches_and_keys_are_ignored_for_a_moment_after_a_draw_and_after_a_discard()
     {
         using var f = new GameFixture();
