@@ -24,23 +24,33 @@ assets="$root/src/GinRummy.Desktop/bin/Release/net10.0/assets"
 source "$root/tools/measure-display.sh" frame-cost
 hz="$(getconf CLK_TCK)"
 
-# measure WARMUP SECONDS command... : prints the % of a core over SECONDS after WARMUP
+# measure FROM TO command... : the % of a core and the frames per second between the program's
+# FROM-th and TO-th once-a-second frame log lines. The CPU is read as each line appears, so both
+# figures cover the same span of the program's own clock, however long its start took.
 measure() {
-  local warmup="$1" span="$2"; shift 2
-  DISPLAY=":$DISPLAY_NUMBER" GINRUMMY_DATA_DIR="$data" GINRUMMY_FRAME_LOG=1 "$@" >/dev/null 2>"$data/stats" &
+  local from="$1" to="$2"; shift 2
+  local stats="$data/stats"
+  : >"$stats"
+  DISPLAY=":$DISPLAY_NUMBER" GINRUMMY_DATA_DIR="$data" GINRUMMY_FRAME_LOG=1 "$@" >/dev/null 2>"$stats" &
   local pid=$!
-  sleep "$warmup"
-  local g0 t0 g1 t1
-  g0="$(ticks "$pid")"; t0="$(date +%s.%N)"
-  sleep "$span"
-  g1="$(ticks "$pid")"; t1="$(date +%s.%N)"
+  local g0 g1
+  g0="$(at_line "$from" "$pid")"
+  g1="$(at_line "$to" "$pid")"
   kill -TERM "$pid" 2>/dev/null || true
   wait "$pid" 2>/dev/null || true
-  awk -v g="$((g1 - g0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" 'BEGIN { printf "%.1f", 100 * g / hz / (t1 - t0) }'
-  # frames per second inside the measured span, from the program's once-a-second frame log
-  awk -v from="$warmup" -v to="$(awk -v w="$warmup" -v s="$span" 'BEGIN { print w + s }')" '
-    /^frame log:/ { f = $3; t = $6; if (t >= from && !a) { a = 1; f0 = f; t0 = t } if (t <= to) { f1 = f; t1 = t } }
-    END { printf " %.1f", (t1 > t0 ? (f1 - f0) / (t1 - t0) : 0) }' "$data/stats"
+  if [[ -z $g0 || -z $g1 ]]; then echo "0 0"; return; fi
+  awk -v from="$from" -v to="$to" -v g="$((g1 - g0))" -v hz="$hz" '
+    /^frame log:/ { n++; if (n == from) { f0 = $3; t0 = $6 } if (n == to) { f1 = $3; t1 = $6 } }
+    END { if (t1 > t0) printf "%.1f %.1f", 100 * g / hz / (t1 - t0), (f1 - f0) / (t1 - t0); else print "0 0" }' "$stats"
+}
+
+at_line() { # N PID: waits for the N-th frame log line (at most 30 s), then prints the CPU ticks
+  local n="$1" pid="$2"
+  for _ in $(seq 3000); do
+    if (( $(grep -c '^frame log:' "$data/stats") >= n )); then ticks "$pid"; return; fi
+    kill -0 "$pid" 2>/dev/null || return
+    sleep 0.01
+  done
 }
 
 # The ratio is of CPU per drawn frame, so a program that cannot keep 60 frames a second is not
@@ -52,14 +62,14 @@ row() { # label, "bare% fps", "game% fps"
     'BEGIN { printf "%-36s %8.1f %% %6.1f %8.1f %% %6.1f %7.2fx\n", l, b, bf, g, gf, (b > 0 && gf > 0 ? (g / gf) / (b / bf) : 0) }'
 }
 
-printf '\n%-36s %10s %6s %10s %6s %8s\n' "case ($seconds s each)" "bare" "fps" "game" "fps" "ratio"
+printf '\n%-36s %10s %6s %10s %6s %8s\n' "case ($seconds s each, the deal 1 s)" "bare" "fps" "game" "fps" "ratio"
 for threads in all 1; do
   if [[ $threads == 1 ]]; then export LP_NUM_THREADS=1; else unset LP_NUM_THREADS; fi
-  bare_cost="$(measure 3 "$seconds" "$bare" "$assets" 600)"
+  bare_cost="$(measure 3 $((3 + seconds)) "$bare" "$assets" 600)"
   # The table at the player's first turn (seed 3), every frame drawn.
-  s="$(measure 10 "$seconds" "$game" --table ginrummy --seed 3 --always-draw)"
+  s="$(measure 10 $((10 + seconds)) "$game" --table ginrummy --seed 3 --always-draw)"
   row "still table, llvmpipe threads: $threads" "$bare_cost" "$s"
-  # The deal: cards fly from about 0.6 s to 2.6 s after the table opens.
-  d="$(measure 0.9 1.8 "$game" --table ginrummy --seed 3)"
+  # The deal: cards fly from about 0.6 s to 2.6 s after the table opens; its second second.
+  d="$(measure 1 2 "$game" --table ginrummy --seed 3)"
   row "deal, llvmpipe threads: $threads" "$bare_cost" "$d"
 done

@@ -34,7 +34,12 @@ internal static unsafe class PictureCopy
         return NativeLibrary.TryGetExport(lib, name, out nint slot) ? *(nint*)slot : 0;
     }
 
-    private static bool Available => Blit != null && GenTextures != null && BindTexture != null && TexImage2D != null;
+    /// <summary>Set to draw every picture as a quad (to compare the two, or for a driver whose copies go wrong).</summary>
+    public const string OffVariable = "GINRUMMY_NO_PICTURE_COPY";
+
+    private static readonly bool Off = Environment.GetEnvironmentVariable(OffVariable) is { Length: > 0 };
+
+    private static bool Available => !Off && Blit != null && GenTextures != null && BindTexture != null && TexImage2D != null;
 
     /// <summary>
     /// Copies the picture's texture with its top-left corner at <paramref name="topLeft"/> (window
