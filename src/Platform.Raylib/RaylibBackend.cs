@@ -22,6 +22,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public RaylibBackend(WindowSettings? settings = null)
     {
         settings ??= new WindowSettings();
+        HeapTrim.OneArena();
         SetTraceLogLevel(TraceLogLevel.Error);
         // No MSAA hint: it can keep software OpenGL from creating a context.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

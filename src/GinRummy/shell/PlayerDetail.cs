@@ -49,10 +49,28 @@ public sealed class PlayerDetail
 
     private static int Saturate(long n) => (int)Math.Clamp(n, 0, int.MaxValue);
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
-    /// <summary>The stored form: one line of JSON, members in declared order, no white space.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
+    /// <summary>
+    /// The stored form: one line of JSON, members in declared order, no white space, escaped as
+    /// the serialiser's defaults do. Written by hand: the reflection serialiser would be compiled
+    /// and kept in memory for this one small record.
+    /// </summary>
+    public string ToJson()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(160);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString(nameof(UserName), UserName);
+            w.WriteNumber(nameof(straightPlay), straightPlay);
+            w.WriteNumber(nameof(ginPlay), ginPlay);
+            w.WriteNumber(nameof(oklahamaPlay), oklahamaPlay);
+            w.WriteNumber(nameof(straightWin), straightWin);
+            w.WriteNumber(nameof(ginWin), ginWin);
+            w.WriteNumber(nameof(oklahamaWin), oklahamaWin);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     /// <summary>
     /// Reads the stored form by member name; a missing member keeps its initial value, an unknown

@@ -56,8 +56,9 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         _YMin = Node.Position.Y;
         CardScaleRePos(1.2f);
         PreNextCard(currentIndex);
-        // Drawn over its neighbours while it moves; its place in the hand is kept in the list.
+        // Drawn over its neighbours and the table's panels while it moves; its place in the hand is kept in the list.
         Node.SetAsLastSibling();
+        play.LiftHand();
     }
 
     public void OnDrag(PointerEvent e)
@@ -84,7 +85,9 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (PlayUI.Inst is not { } play || play.isDistributing) return;
+        if (PlayUI.Inst is not { } play) return;
+        play.LowerHand();
+        if (play.isDistributing) return;
         cardUpShadow.Enabled = false;
         int at = play.UserCards.IndexOf(this);
         if (at >= 0 && Node.Parent == play.UserCardParent) Node.SetSiblingIndex(at);

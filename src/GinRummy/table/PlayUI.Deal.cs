@@ -26,6 +26,7 @@ public sealed partial class PlayUI
         focusIndex = -1;
         openCardEventObj.SetActive(false);
         LowerPile();
+        LowerHand();
         isDistributing = true;
         Gs.ShuffleCardAssign();
         ShowStockCount();

@@ -31,4 +31,17 @@ public sealed partial class PlayUI
     {
         if (PileLifted) TempCardParent.SetSiblingIndex(oppoCardparent.SiblingIndex);
     }
+
+    /// <summary>
+    /// While a card is held, the hand is drawn over the table's buttons and panels (a card dragged
+    /// past the deadwood count must not slide under it), still under the tooltip.
+    /// </summary>
+    public void LiftHand()
+    {
+        int top = tipPanel.Node.SiblingIndex;
+        if (UserCardParent.SiblingIndex < top - 1) UserCardParent.SetSiblingIndex(top - 1);
+    }
+
+    /// <summary>The hand back to its place just over the robot's (and under a lifted pile).</summary>
+    public void LowerHand() => UserCardParent.SetSiblingIndex(oppoCardparent.SiblingIndex + 1);
 }

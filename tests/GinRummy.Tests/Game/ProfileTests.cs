@@ -17,6 +17,18 @@ public class ProfileTests
     }
 
     [Theory]
+    [InlineData("Ann")]
+    [InlineData("<Zoë & \"Bo\">+'")]
+    [InlineData("tab\tand\\slash ♠")]
+    [InlineData(null)]
+    public void The_stored_form_is_the_serialisers_own(string? name)
+    {
+        var p = new PlayerDetail { UserName = name!, straightPlay = int.MaxValue, ginPlay = 7, oklahamaWin = 1 };
+        var serialiser = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(p, serialiser), p.ToJson());
+    }
+
+    [Theory]
     [InlineData("""{"ginPlay":4}""", "Guest", 0, 4)]
     [InlineData("""{"UserName":"Bo","straightPlay":2,"extra":true,"nested":{"a":1}}""", "Bo", 2, 0)]
     [InlineData("{}", "Guest", 0, 0)]

@@ -61,4 +61,32 @@ public class DiscardLayerTests
         Assert.True(pile < DrawIndex(f, play.UserCardParent) && pile < DrawIndex(f, play.oppoCardparent));
         AssertWhole(play);
     }
+
+    [Fact]
+    public void A_held_card_is_drawn_over_the_tables_buttons_and_panels_and_the_hand_settles_back_under_them()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, TurnTests.Loose, TurnTests.Robot, "K2");
+        UntilPlayersTurn(f, play);
+        var card = play.UserCards[9];
+        var from = HeadlessHost.CanvasOf(card.Node);
+        var over = new System.Numerics.Vector2(1200, 630);       // onto the deadwood panel, past the PASS button
+        f.Host.PointerMove(from);
+        f.Host.PointerDown(from);
+        for (int i = 1; i <= 6; i++) f.Host.PointerMove(System.Numerics.Vector2.Lerp(from, over, i / 6f));
+
+        string[] panels = ["DeadwoodPanel", "Actions", "Sort", "Hint", "FloatingLabels", "BackButton"];
+        int held = DrawIndex(f, card.Node);
+        foreach (var name in panels)
+            Assert.True(held > DrawIndex(f, f.Host.Get(name)), $"the held card is drawn under {name}");
+        Assert.True(held < DrawIndex(f, play.tipPanel.Node));
+
+        f.Host.PointerUp(over);
+        f.Host.Advance(0.5);
+        int hand = DrawIndex(f, play.UserCardParent);
+        foreach (var name in panels)
+            Assert.True(hand < DrawIndex(f, f.Host.Get(name)), $"the hand is not back under {name} after the drag");
+        Assert.True(DrawIndex(f, play.TempCardParent) < hand);
+        AssertWhole(play);
+    }
 }
