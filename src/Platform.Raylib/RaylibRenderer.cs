@@ -48,6 +48,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _drawing = !IsWindowMinimized();
         if (!_drawing) return;
         _fonts.BeginFrame();
+        _textures.BeginFrame();
         BeginDrawing();
         // One clear in the canvas colour, then black only on the spare sides: a full-window
         // pass costs a lot under software OpenGL. When the canvas fills the window, the clear waits
@@ -70,14 +71,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (now < _nextTrim) return;
         _nextTrim = now + 1;
-        bool dropped = _fonts.DropUnused() > 0;
+        bool dropped = _fonts.DropUnused() + _textures.DropUnused() > 0;
         if (!_textures.LoadedSinceTrim && !dropped) return;
         _textures.LoadedSinceTrim = false;
         HeapTrim.Now();
     }
     private double _nextTrim;
 
-    /// <summary>Pixels of all textures loaded so far.</summary>
+    /// <summary>Pixels of the textures loaded now.</summary>
     public long TexturePixels => _textures.PixelsLoaded;
 
     /// <summary>Font atlases and their pixels.</summary>

@@ -7,16 +7,19 @@ namespace Platform.Windowing;
 /// Textures of sprites, loaded from the sprite's file on first draw and kept in <see cref="Sprite.Native"/>.
 /// A texture drawn at its own size or larger (the table's picture) is sampled bilinearly with no
 /// mipmaps, which software OpenGL draws far cheaper; the first time one is drawn smaller (cards,
-/// thumbnails) it gets mipmaps and trilinear filtering, which keep it clean when shrunk.
+/// thumbnails) it gets mipmaps and trilinear filtering, which keep it clean when shrunk. A texture
+/// that a still screen does not draw (the customisation panel's samples once it is closed, the
+/// menu's pictures on the table) is let go, and loaded again the next time it is drawn.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly List<Loaded> _all = new();
     private readonly Log _log;
+    private long _frame;
 
     public SpriteTextures(Log log) => _log = log;
 
-    /// <summary>Pixels of every texture loaded so far (for the memory figures).</summary>
+    /// <summary>Pixels of the textures loaded now (for the memory figures).</summary>
     public long PixelsLoaded { get; private set; }
 
     public int Count => _all.Count;
@@ -24,12 +27,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <summary>A texture was loaded since the heap was last trimmed.</summary>
     public bool LoadedSinceTrim { get; set; }
 
-    internal sealed class Loaded(Texture2D texture, bool ok, bool opaque)
+    internal sealed class Loaded(Sprite sprite, Texture2D texture, bool ok, bool opaque)
     {
+        public readonly Sprite Sprite = sprite;
         public Texture2D Texture = texture;
         public readonly bool Ok = ok;
         public readonly bool Opaque = opaque;
         public bool Mipmapped;
+        public long LastUsed;
 
         /// <summary>The framebuffer that <see cref="PictureCopy"/> reads this texture through (0: none yet).</summary>
         public uint CopySource;
@@ -48,6 +53,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             _all.Add(l);
         }
         loaded = l;
+        l.LastUsed = _frame;
         if (!l.Ok) return false;
         if (!l.Mipmapped && (drawnWidth < l.Texture.Width * 0.99f || drawnHeight < l.Texture.Height * 0.99f))
         {
@@ -70,13 +76,37 @@ internal sealed unsafe class SpriteTextures : IDisposable
         SetTextureFilter(t, TextureFilter.Bilinear);
         PixelsLoaded += (long)t.Width * t.Height;
         LoadedSinceTrim = true;
-        return new Loaded(t, true, opaque);
+        return new Loaded(sprite, t, true, opaque);
     }
 
     private Loaded Fail(Sprite sprite)
     {
         _log.Warn($"the image {sprite.Path} could not be loaded; it is left out");
-        return new Loaded(default, false, false);
+        return new Loaded(sprite, default, false, false);
+    }
+
+    /// <summary>Called once per drawn frame.</summary>
+    public void BeginFrame() => _frame++;
+
+    /// <summary>
+    /// While the screen is still: lets go of the textures the last drawn frame did not use; how
+    /// many went. One that could not be loaded stays, so its warning is not given again.
+    /// </summary>
+    public int DropUnused()
+    {
+        int dropped = 0;
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            var l = _all[i];
+            if (!l.Ok || l.LastUsed >= _frame) continue;
+            PictureCopy.Release(l);
+            UnloadTexture(l.Texture);
+            PixelsLoaded -= (long)l.Texture.Width * l.Texture.Height;
+            if (ReferenceEquals(l.Sprite.Native, l)) l.Sprite.Native = null;
+            _all.RemoveAt(i);
+            dropped++;
+        }
+        return dropped;
     }
 
     /// <summary>Does every pixel cover what is beneath it? Then a full-canvas draw needs no clear before it.</summary>
