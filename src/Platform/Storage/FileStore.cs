@@ -80,7 +80,7 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
     private void Load()
     {
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(FilePath); }
+        try { bytes = ReadWithin(FilePath); }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException) { return; }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -111,6 +111,36 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
             Values.Clear();
             SetAside(Describe(ex));
         }
+    }
+
+    /// <summary>A saved game is a few hundred bytes; far more is something else in its place.</summary>
+    private const int MaxBytes = 64 << 20;
+
+    private static readonly TimeSpan ReadPatience = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The file's bytes, read aside so that something odd in its place (a named pipe waits for a
+    /// writer for ever, a link to an endless device never ends) cannot hold up the start.
+    /// </summary>
+    private static byte[] ReadWithin(string path)
+    {
+        var read = Task.Run(() => ReadCapped(path));
+        if (!((IAsyncResult)read).AsyncWaitHandle.WaitOne(ReadPatience))
+            throw new IOException($"it gave nothing within {ReadPatience.TotalSeconds:0} s, so it is not a plain file");
+        return read.GetAwaiter().GetResult();
+    }
+
+    private static byte[] ReadCapped(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var all = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int n; (n = f.Read(chunk, 0, chunk.Length)) > 0;)
+        {
+            if (all.Length + n > MaxBytes) throw new IOException($"it holds more than {MaxBytes >> 20} MB, so it is not a saved game");
+            all.Write(chunk, 0, n);
+        }
+        return all.ToArray();
     }
 
     protected override void KeptAside(string key, string aside) =>

@@ -152,12 +152,14 @@ public sealed class StoreTests : IDisposable
         Assert.DoesNotContain("LineNumber", warnings.ToString());
     }
 
-    public enum Unreadable { Folder, ReadError, NoPermission }
+    public enum Unreadable { Folder, ReadError, NoPermission, Pipe, Endless }
 
     [Theory]
     [InlineData(Unreadable.Folder)]
     [InlineData(Unreadable.ReadError)]
     [InlineData(Unreadable.NoPermission)]
+    [InlineData(Unreadable.Pipe)]       // would wait for a writer for ever
+    [InlineData(Unreadable.Endless)]    // would fill the memory
     public void A_store_that_cannot_be_read_is_left_alone_and_nothing_is_saved(Unreadable how)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
@@ -167,6 +169,17 @@ public sealed class StoreTests : IDisposable
         {
             if (!File.Exists("/proc/self/mem")) return;   // Linux only
             File.CreateSymbolicLink(StorePath, "/proc/self/mem");
+        }
+        else if (how == Unreadable.Pipe)
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", StorePath);
+            mkfifo.WaitForExit();
+        }
+        else if (how == Unreadable.Endless)
+        {
+            if (!File.Exists("/dev/zero")) return;
+            File.CreateSymbolicLink(StorePath, "/dev/zero");
         }
         else
         {
