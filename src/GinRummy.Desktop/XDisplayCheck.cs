@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 
 namespace GinRummy.Desktop;
 
@@ -82,19 +83,34 @@ internal static class XDisplayCheck
         return text.Length > 0 && text.All(char.IsAsciiDigit) && int.TryParse(text, out value) && value < 10000;
     }
 
-    private static Socket? Connect(string host, int number)
+    /// <summary>A <see cref="LocalSocket"/> on Linux's local socket, else a framework <see cref="Socket"/>; null when nobody answers.</summary>
+    private static IDisposable? Connect(string host, int number)
     {
         if (host is "" or "unix")
         {
             // The socket file, then the same name in the abstract namespace (where the file may be hidden from us).
             foreach (var name in new[] { $"/tmp/.X11-unix/X{number}", $"\0/tmp/.X11-unix/X{number}" })
             {
-                var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                if (TryConnect(s, new UnixDomainSocketEndPoint(name))) return s;
+                IDisposable? local = OperatingSystem.IsLinux() ? LocalSocket.Connect(name) : ConnectLocal(name);
+                if (local != null) return local;
             }
             if (host == "unix") return null;
             host = "localhost";
         }
+        return ConnectTcp(host, number);
+    }
+
+    // The framework's sockets live in methods of their own, so a local display never loads them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Socket? ConnectLocal(string name)
+    {
+        var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        return TryConnect(s, new UnixDomainSocketEndPoint(name)) ? s : null;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Socket? ConnectTcp(string host, int number)
+    {
         try
         {
             var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
@@ -116,45 +132,62 @@ internal static class XDisplayCheck
     /// The connection set-up without credentials; a server that lets us in says how many screens
     /// it has and the size of the one asked for (when it has it).
     /// </summary>
-    private static (int Screens, (int, int)? Size)? Setup(Socket s, int wanted)
+    private static (int Screens, (int, int)? Size)? Setup(IDisposable link, int wanted)
     {
+        // Little-endian, protocol 11.0, no authorisation.
+        if (!Send(link, [(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0])) return null;
+        var head = Receive(link, 8);
+        if (head == null || head[0] != 1) return null;   // refused: it answers, but tells us nothing
+        var body = Receive(link, BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(6)) * 4);
+        if (body == null || body.Length < 32) return null;
+        int vendor = BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(16));
+        int screens = body[20];
+        int formats = body[21];
+        int screen = 32 + (vendor + 3) / 4 * 4 + formats * 8;
+        // Each screen is 40 bytes, then its depths: 8 bytes each and 24 per visual.
+        for (int i = 0; i < wanted && i < screens && screen + 40 <= body.Length; i++)
+        {
+            int depths = body[screen + 39];
+            screen += 40;
+            for (int d = 0; d < depths && screen + 8 <= body.Length; d++)
+                screen += 8 + BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 2)) * 24;
+        }
+        if (wanted >= screens || screen + 24 > body.Length) return (screens, null);
+        return (screens, (BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 20)), BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 22))));
+    }
+
+    private static bool Send(IDisposable link, byte[] data) => link is LocalSocket local ? local.Send(data) : SendFramework(link, data);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool SendFramework(IDisposable link, byte[] data)
+    {
+        var s = (Socket)link;
         try
         {
             s.ReceiveTimeout = (int)Patience.TotalMilliseconds;
             s.SendTimeout = (int)Patience.TotalMilliseconds;
-            // Little-endian, protocol 11.0, no authorisation.
-            s.Send([(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
-            var head = Receive(s, 8);
-            if (head == null || head[0] != 1) return null;   // refused: it answers, but tells us nothing
-            var body = Receive(s, BinaryPrimitives.ReadUInt16LittleEndian(head.AsSpan(6)) * 4);
-            if (body == null || body.Length < 32) return null;
-            int vendor = BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(16));
-            int screens = body[20];
-            int formats = body[21];
-            int screen = 32 + (vendor + 3) / 4 * 4 + formats * 8;
-            // Each screen is 40 bytes, then its depths: 8 bytes each and 24 per visual.
-            for (int i = 0; i < wanted && i < screens && screen + 40 <= body.Length; i++)
-            {
-                int depths = body[screen + 39];
-                screen += 40;
-                for (int d = 0; d < depths && screen + 8 <= body.Length; d++)
-                    screen += 8 + BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 2)) * 24;
-            }
-            if (wanted >= screens || screen + 24 > body.Length) return (screens, null);
-            return (screens, (BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 20)), BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(screen + 22))));
+            s.Send(data);
+            return true;
         }
-        catch (SocketException) { return null; }
+        catch (SocketException) { return false; }
     }
 
-    private static byte[]? Receive(Socket s, int count)
+    private static byte[]? Receive(IDisposable link, int count)
     {
         var b = new byte[count];
         for (int got = 0; got < count;)
         {
-            int n = s.Receive(b, got, count - got, SocketFlags.None);
+            int n = link is LocalSocket local ? local.Receive(b.AsSpan(got), Patience) : ReceiveFramework(link, b, got);
             if (n == 0) return null;
             got += n;
         }
         return b;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int ReceiveFramework(IDisposable link, byte[] into, int from)
+    {
+        try { return ((Socket)link).Receive(into, from, into.Length - from, SocketFlags.None); }
+        catch (SocketException) { return 0; }
     }
 }
