@@ -44,6 +44,8 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
         string temp = target + ".tmp";
         try
         {
+            // Whatever is left under that name (a pipe would wait for a reader for ever) goes first.
+            if (File.Exists(temp)) File.Delete(temp);
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))

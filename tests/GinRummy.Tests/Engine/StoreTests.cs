@@ -276,6 +276,21 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Whatever_was_left_under_the_temporary_name_does_not_hold_up_a_save()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var s = Open();
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", StorePath + ".tmp")) mkfifo.WaitForExit();
+        s.SetInt("coins", 3);
+        var save = Task.Run(s.Save);
+        Assert.True(await Task.WhenAny(save, Task.Delay(TimeSpan.FromSeconds(10))) == save, "the save waits on a pipe under its temporary name");
+        await save;
+        Assert.Equal(3, Open().GetInt("coins"));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
+
+    [Fact]
     public void A_save_that_fails_leaves_no_temporary_file_and_the_reason_reads_plainly()
     {
         var s = Open();
