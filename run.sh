@@ -2,7 +2,8 @@
 # Builds and starts the game; arguments are passed to it (./run.sh --help lists them).
 # Relative paths in the arguments and in GINRUMMY_DATA_DIR are taken from the folder you ran it
 # from: the game runs there, only the build happens in the repository.
-# GINRUMMY_CONFIGURATION=Debug runs the Debug build instead of Release.
+# On Linux x64 the Release game is built as one native program (tools/native-build.sh); where that
+# cannot be built, the managed build runs instead. GINRUMMY_CONFIGURATION=Debug runs the Debug build.
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 configuration="${GINRUMMY_CONFIGURATION:-Release}"
@@ -33,4 +34,8 @@ bash "$root/tools/window-deps.sh"
 build
 # Without a working display the program says so itself, the same way for an unset DISPLAY as
 # for one that does not answer.
+if [[ "$configuration" == "Release" && "$(uname -s)-$(uname -m)" == "Linux-x86_64" ]]; then
+  if native="$(bash "$root/tools/native-build.sh")"; then exec "$native" "$@"; fi
+  echo "run.sh: running the managed build instead" >&2
+fi
 exec dotnet "$program" "$@"

@@ -19,7 +19,8 @@ done
 
 echo "building the desktop program (Release)..."
 dotnet build "$root/src/GinRummy.Desktop" -c Release -v quiet -nologo >/dev/null
-exe="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
+# The program ./run.sh starts: the native one where it builds, else the managed Release build.
+exe="$(bash "$root/tools/native-build.sh" 2>/dev/null)" || exe="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
 
 source "$root/tools/measure-display.sh" cpu-idle
 

@@ -17,7 +17,8 @@ done
 echo "building the game and the bare table (Release)..."
 dotnet build "$root/src/GinRummy.Desktop" -c Release -v quiet -nologo >/dev/null
 dotnet build "$root/tools/BareTable" -c Release -v quiet -nologo >/dev/null
-game="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
+# The program ./run.sh starts: the native one where it builds, else the managed Release build.
+game="$(bash "$root/tools/native-build.sh" 2>/dev/null)" || game="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
 bare="$root/tools/BareTable/bin/Release/net10.0/BareTable"
 assets="$root/src/GinRummy.Desktop/bin/Release/net10.0/assets"
 

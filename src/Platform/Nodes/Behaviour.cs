@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 
 namespace Platform;
@@ -7,6 +8,8 @@ namespace Platform;
 /// built apart is attached), enabled and disabled with its node, started before its first update,
 /// updated once per frame and once per fixed step while active.
 /// </summary>
+// Kinds of behaviour keep their methods in a trimmed native build, so BehaviourKinds still sees them.
+[DynamicallyAccessedMembers(BehaviourKinds.Methods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
@@ -15,17 +18,8 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool IsGone;
 
-    // Which kinds of behaviour have a per-frame or per-fixed-step method of their own (asked once per kind).
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool Fixed)> Overrides = new();
-
-    internal bool HasUpdate => OverridesOf(GetType()).Update;
-    internal bool HasFixedUpdate => OverridesOf(GetType()).Fixed;
-
-    private static (bool Update, bool Fixed) OverridesOf(Type t) => Overrides.GetOrAdd(t, static t => (Declares(t, nameof(Update)), Declares(t, nameof(FixedUpdate))));
-
-    private static bool Declares(Type t, string method) =>
-        t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
-            System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    internal bool HasUpdate => BehaviourKinds.Of(GetType()).Update;
+    internal bool HasFixedUpdate => BehaviourKinds.Of(GetType()).Fixed;
 
     public bool Enabled
     {
