@@ -13,8 +13,14 @@ version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)"
 name="gin-rummy-$version-$rid"
 out="out/$name"
 rm -rf "$out"
-# One program file beside the native window library and the assets.
-dotnet publish src/GinRummy.Desktop -c Release -r "$rid" --self-contained true -p:PublishSingleFile=true -nologo -v quiet -o "$out"
+# One program file beside the native window library and the assets: on Linux x64 compiled ahead
+# of time (as ./run.sh runs it), elsewhere a single file carrying its runtime.
+if [[ "$rid" == linux-x64 ]]; then
+  dotnet publish src/GinRummy.Desktop -c Release -r "$rid" -p:PublishAot=true -nologo -v quiet -o "$out"
+  rm -f "$out"/*.dbg
+else
+  dotnet publish src/GinRummy.Desktop -c Release -r "$rid" --self-contained true -p:PublishSingleFile=true -nologo -v quiet -o "$out"
+fi
 rm -f "$out"/*.pdb
 if [[ "$rid" == linux-* ]]; then
   cp packaging/linux/gin-rummy.desktop.in packaging/linux/install.sh "$out/"
