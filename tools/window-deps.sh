@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Makes sure the system libraries the game window needs are installed (raylib loads X11 and
-# OpenGL at run time). With --tests it also wants Xvfb, for the real-window test.
+# OpenGL at run time), and a C compiler to link the native program (tools/native-build.sh). With
+# --tests it also wants Xvfb, for the real-window test.
 # Installs with apt-get when run as root; otherwise prints what to install. Debian and Ubuntu.
 set -euo pipefail
 
-packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxrender1 libxrandr2 libxinerama1 libxcursor1 libxi6)
+packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxrender1 libxrandr2 libxinerama1 libxcursor1 libxi6 gcc)
 [[ "${1:-}" == "--tests" ]] && packages+=(xvfb xauth xdotool desktop-file-utils)
 
 if ! command -v dpkg-query >/dev/null; then
