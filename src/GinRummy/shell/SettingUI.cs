@@ -60,10 +60,12 @@ public sealed class SettingUI : PopupUI
                 gs.isSoundOn = !gs.isSoundOn;
                 Show(SoundOnOff, gs.isSoundOn);
                 gs.SFX.Mute = !gs.isSoundOn;
+                gs.SaveData();      // kept even if the game is killed before it pauses or quits
                 break;
             case "vibrate":
                 gs.isVibrateOn = !gs.isVibrateOn;
                 Show(VibrateOnOff, gs.isVibrateOn);
+                gs.SaveData();
                 break;
             case "rules":
                 // Help opens over the screen that raised the settings, which stay open beneath it.

@@ -54,6 +54,20 @@ public class SettingsTests
         Assert.Equal(1, table.F.Store.GetInt("sound", -1));
     }
 
+    [Theory]
+    [InlineData("SoundSwitch", "sound")]
+    [InlineData("VibrateSwitch", "vibrate")]
+    public void A_switch_is_saved_the_moment_it_is_pressed(string button, string key)
+    {
+        using var table = new PopupTable();
+        var settings = table.Gs.OpenSettings(table.Play.Node);
+        table.Host.Advance(1);
+        int saves = table.F.Store.SaveCount;
+        table.Host.Click(settings.Node.Find(button)!);
+        Assert.Equal(0, table.F.Store.GetInt(key, -1));
+        Assert.Equal(saves + 1, table.F.Store.SaveCount);
+    }
+
     [Fact]
     public void An_unknown_command_only_clicks()
     {
