@@ -36,15 +36,18 @@ public sealed class HeadlessHost
         Clock.Advance(Frame);
         Host.Step();
         _steppedAt = Clock.Now;
-        if (Host.Fault is { } fault && !_faultSeen)
-        {
-            _faultSeen = true;
-            throw new HostFaultException(fault);
-        }
+        ThrowFaultOnce();
     }
 
     private bool _faultSeen;
     private double _steppedAt;
+
+    private void ThrowFaultOnce()
+    {
+        if (Host.Fault is not { } fault || _faultSeen) return;
+        _faultSeen = true;
+        throw new HostFaultException(fault);
+    }
 
     /// <summary>The lines of the host's log.</summary>
     public IReadOnlyCollection<string> LogLines => Host.Log.Lines;
@@ -73,11 +76,7 @@ public sealed class HeadlessHost
             Host.Step();
             _steppedAt = Clock.Now;
             frames++;
-            if (Host.Fault is { } fault && !_faultSeen)
-            {
-                _faultSeen = true;
-                throw new HostFaultException(fault);
-            }
+            ThrowFaultOnce();
         }
         Clock.Advance(Math.Max(0, end - Clock.Now));
         return frames;
