@@ -117,9 +117,29 @@ public sealed partial class PlayUI
             UserCards.RemoveAt(UserCards.Count - 1);
             UserCards.Insert(Math.Clamp(held.sourceIndex, 0, UserCards.Count), held);
         }
+        if (Rules.LeastDeadwood)
+        {
+            ShowLeastGrouping();
+            return;
+        }
         GroupNumber = 0;
         _tmpList = new List<CardCell>();
         ArrangeUserCard(GroupType.None, 0);
+    }
+
+    /// <summary>
+    /// Under the standard rules the hand's order does not matter: the melds of its least count are
+    /// marked and tinted wherever their cards lie (with a drawn card, those of the best throw).
+    /// </summary>
+    private void ShowLeastGrouping()
+    {
+        var hand = CurrentUsercards();
+        var (layout, _) = RuleSet.LeastCount(hand);
+        MeldRules.Unmark(hand);
+        layout.Mark();
+        foreach (var v in UserCards)
+            if (v._card.group_no >= 0 && seqColor.Length >= 2) v.card_img.Color = seqColor[v._card.group_no % 2];
+        UserShowOptions();
     }
 
     /// <summary>
@@ -162,16 +182,25 @@ public sealed partial class PlayUI
     public void SetDeadWood()
     {
         userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
-        userdeadwood = cardTaken
-            ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
-            : _roboMove.DeawoodPoint(CurrentUsercards());
+        if (Rules.LeastDeadwood)
+        {
+            var (layout, thrown) = RuleSet.LeastCount(CurrentUsercards());
+            userdeadwood = layout.Count;
+            if (thrown != null) _tmp_card = thrown.card_name;
+        }
+        else
+            userdeadwood = cardTaken
+                ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
+                : _roboMove.DeawoodPoint(CurrentUsercards());
         userDeadwood.Text = Gs._gameMode == GameMode.straight
             ? userdeadwood.ToString()
             : userdeadwood + "/" + targetDeadwood;
         if (Gs.roboDetails.Count > 0)
         {
             var robot = Gs.roboDetails[0];
-            robot.playerDeadwood = _roboMove.DeawoodPoint(robot.player_cards);
+            robot.playerDeadwood = Rules.LeastDeadwood
+                ? RuleSet.LeastCount(robot.player_cards).Layout.Count
+                : _roboMove.DeawoodPoint(robot.player_cards);
         }
     }
 }
