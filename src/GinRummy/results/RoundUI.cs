@@ -153,7 +153,7 @@ public sealed partial class RoundUI : PopupUI
         else
         {
             row._info = Gs.roboDetails[0];
-            if (_standard != null) row._info.playerDeadwood = CountOf(1);
+            row._info.playerDeadwood = _standard != null ? CountOf(1) : RobotMove.HandDeadwood(row._info.player_cards);
             _robotHand = HandRecord.FromMarks(row._info.player_cards, row._info.playerDeadwood);
             LayOffsOf(row, 1);
             row.SetPlayerDetail();
