@@ -4,6 +4,8 @@ namespace GinRummy.SelfPlay;
 /// Holds each round to the rules, counted again by <see cref="TableRules"/>: the knock limit from
 /// the variant and the first open card, every declaration (the player's and the robot's) within
 /// it, a gin only at 0, and the points the round then owes, read by the watch when the totals move.
+/// These are the table's rules; a run with the standard rules (least deadwood, lay-offs) is not
+/// held to them.
 /// </summary>
 public sealed class RoundCheck(Action<string> fail)
 {
@@ -24,6 +26,7 @@ public sealed class RoundCheck(Action<string> fail)
 
     public void AfterFrame(PlayUI play, RoundUI? round)
     {
+        if (GS.Inst.rules != RuleSet.Table) return;
         int roundNo = GS.Inst.roundNumber;
         if (play != _table || roundNo != _roundNo)
         {
