@@ -135,17 +135,66 @@ public sealed class GameHost
     public bool RedrawPending => _redraw;
     private bool _redraw = true;
 
-    private void RunFrame()
+    /// <summary>
+    /// How far a frame at clock time <paramref name="clock"/> moves the host on. A stall (a dragged
+    /// window, a slow machine) counts as a quarter of a second at most, so nothing jumps; a gap the
+    /// loop slept through on purpose had nothing due inside it and counts whole, so timed calls
+    /// after it keep their times.
+    /// </summary>
+    private double StepFor(double clock)
+    {
+        double dt = clock - _lastClock;
+        if (dt <= MostStep) return Math.Max(dt, 0);
+        return Math.Min(dt, Math.Max(MostStep, NextWorkAt - Now));
+    }
+
+    /// <summary>The host time a frame run now would have: <see cref="Now"/> plus the step the clock gives it.</summary>
+    public double NowAtNextFrame => Now + StepFor(Clock.Now);
+
+    /// <summary>Moves time and the frame count on for a frame at the clock's current time; returns the step.</summary>
+    private double AdvanceTime()
     {
         double clock = Clock.Now;
-        // A stall (a dragged window, a slow machine) counts as a quarter of a second at most, so
-        // nothing jumps; a gap the loop slept through on purpose had nothing due inside it and
-        // counts whole, so timed calls after it keep their times.
-        double dt = Math.Clamp(clock - _lastClock, 0, Math.Max(MostStep, NextWorkAt - Now));
+        double dt = StepFor(clock);
         _lastClock = clock;
         Now += dt;
         DeltaTime = (float)dt;
         FrameCount++;
+        return dt;
+    }
+
+    /// <summary>The fixed steps a frame's time owes; each runs the fixed updates and routines unless the frame is idle.</summary>
+    private void FixedSteps(double dt, bool idle)
+    {
+        // After a long sleep there is nothing to catch up on: no fixed work was due in it.
+        _fixedAccumulator = Math.Min(_fixedAccumulator + dt, MostStep + Time.FixedStep);
+        while (_fixedAccumulator + Epsilon >= Time.FixedStep)
+        {
+            _fixedAccumulator -= Time.FixedStep;
+            FixedStepCount++;
+            if (idle) continue;
+            ForEachLive(_fixedUpdating, static b => { if (b.Started) b.FixedUpdate(); });
+            Routines.RunFixed(FixedStepCount);
+        }
+    }
+
+    /// <summary>
+    /// Passes a frame at the clock's current time that has nothing to do: no input is waiting and
+    /// <see cref="NextWorkAt"/>, read after the last frame that ran, lies beyond it. Time, the frame
+    /// count and the fixed steps move on exactly as running the frame would have moved them, so a
+    /// run that passes such frames plays as one that runs them all, to the same times.
+    /// </summary>
+    public void PassIdleFrame()
+    {
+        if (Fault != null) return;
+        FixedSteps(AdvanceTime(), idle: true);
+        _changedLastFrame = false;
+        LastFrameDrawn = false;
+    }
+
+    private void RunFrame()
+    {
+        double dt = AdvanceTime();
 
         _events.Clear();
         Backend.Poll(_events);
@@ -153,15 +202,7 @@ public sealed class GameHost
 
         // Start comes before a behaviour's first fixed step as well as its first update.
         StartPending();
-        // After a long sleep there is nothing to catch up on: no fixed work was due in it.
-        _fixedAccumulator = Math.Min(_fixedAccumulator + dt, MostStep + Time.FixedStep);
-        while (_fixedAccumulator + Epsilon >= Time.FixedStep)
-        {
-            _fixedAccumulator -= Time.FixedStep;
-            FixedStepCount++;
-            ForEachLive(_fixedUpdating, static b => { if (b.Started) b.FixedUpdate(); });
-            Routines.RunFixed(FixedStepCount);
-        }
+        FixedSteps(dt, idle: false);
 
         StartPending();
         ForEachLive(_updating, static b => { if (b.Started) b.Update(); });
