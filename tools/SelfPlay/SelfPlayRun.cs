@@ -55,7 +55,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         }
         double ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
         if (options.Verbose && _matches > 0)
-            Console.Error.WriteLine($"{_framesRun} of {_frames} frames ran ({_frames / _matches} per match)");
+            Console.Error.WriteLine($"{_framesRun / _matches} of the {_frames / _matches} frames of a match ran; the others had nothing due");
         if (options.Verbose && _matches > 0)
             Console.Error.WriteLine($"of the cpu per match, the harness's own input and checks took about {_harnessTicks * 1000.0 / Stopwatch.Frequency / _matches:0.0} ms");
         return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, _matches == 0 ? 0 : ms / _matches);

@@ -45,11 +45,12 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// The next frame of 1/60 s, run only when it has something to do: input waiting, or work the
-    /// host has due by its time (a change to show, a tween, a routine, a timed call, a fixed step
-    /// with work, an update that asked for frames). Any other frame passes without running (see
-    /// <see cref="GameHost.PassIdleFrame"/>), so a whole match plays out as it would frame by
-    /// frame, to the same times, for a fraction of the work. Between frames nothing but injected
-    /// input may reach the game, since the due time is read once after each frame that ran.
+    /// host has due by its time (<see cref="GameHost.NextEventAt"/>: with the draw walk off, a tween
+    /// only moving a picture waits). Any other frame passes without running (see
+    /// <see cref="GameHost.PassFrame"/>), so a whole match plays out as it would frame by frame,
+    /// to the same times, for a fraction of the work. Between frames nothing but injected input
+    /// may reach the game, since the due time is read once after each frame that ran; whatever
+    /// reads the game between frames calls <see cref="GameHost.CatchUp"/> first.
     /// Returns whether the frame ran.
     /// </summary>
     public bool StepIfDue()
@@ -58,13 +59,13 @@ public sealed class HeadlessHost
         // Twice the host's own slack, so rounding never passes a frame its work falls due in.
         if (!Backend.HasInput && _dueAt > Host.NowAtNextFrame + 2 * GameHost.Epsilon)
         {
-            Host.PassIdleFrame();
+            Host.PassFrame();
             return false;
         }
         Host.Step();
         _steppedAt = Clock.Now;
         ThrowFaultOnce();
-        _dueAt = Host.NextWorkAt;
+        _dueAt = Host.NextEventAt;
         return true;
     }
 

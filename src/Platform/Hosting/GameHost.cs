@@ -6,7 +6,7 @@ namespace Platform;
 /// <see cref="AlwaysDraw"/> is set. The window and the headless test host are this same host
 /// with different backends.
 /// </summary>
-public sealed class GameHost
+public sealed partial class GameHost
 {
     /// <summary>Slack for comparing accumulated frame times with due times.</summary>
     internal const double Epsilon = 1e-6;
@@ -110,10 +110,13 @@ public sealed class GameHost
     /// handler, an update, a routine, a timed call, a tween's callback, drawing) stops the game:
     /// it is written to the log in one line and the quit path runs, so nothing the player had is lost.
     /// </summary>
-    public void Step()
+    public void Step() => Guarded(RunFrame);
+
+    /// <summary>Runs part of a frame; an exception from it stops the game as <see cref="Step"/> says.</summary>
+    private void Guarded(Action run)
     {
         if (Fault != null) return;
-        try { RunFrame(); }
+        try { run(); }
         catch (Exception ex)
         {
             Fault = ex;
@@ -178,22 +181,9 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>
-    /// Passes a frame at the clock's current time that has nothing to do: no input is waiting and
-    /// <see cref="NextWorkAt"/>, read after the last frame that ran, lies beyond it. Time, the frame
-    /// count and the fixed steps move on exactly as running the frame would have moved them, so a
-    /// run that passes such frames plays as one that runs them all, to the same times.
-    /// </summary>
-    public void PassIdleFrame()
-    {
-        if (Fault != null) return;
-        FixedSteps(AdvanceTime(), idle: true);
-        _changedLastFrame = false;
-        LastFrameDrawn = false;
-    }
-
     private void RunFrame()
     {
+        CatchUpPassedFrames();
         double dt = AdvanceTime();
 
         _events.Clear();
@@ -203,7 +193,12 @@ public sealed class GameHost
         // Start comes before a behaviour's first fixed step as well as its first update.
         StartPending();
         FixedSteps(dt, idle: false);
+        LateHalf();
+    }
 
+    /// <summary>What a frame does after its input and fixed steps: updates, routines, timed calls, tweens, layout, a scene switch, drawing.</summary>
+    private void LateHalf()
+    {
         StartPending();
         ForEachLive(_updating, static b => { if (b.Started) b.Update(); });
         Routines.RunFrame();
@@ -244,26 +239,26 @@ public sealed class GameHost
     /// routine wait or fixed step, or infinity when only input can bring work. The window's loop
     /// sleeps until then and wakes early for input, which always brings a frame.
     /// </summary>
-    public double NextWorkAt
+    public double NextWorkAt => NextDue(picturesWait: false);
+
+    private double NextDue(bool picturesWait)
     {
-        get
+        if (!picturesWait && (_redraw || _changedLastFrame)) return Now;
+        if (AlwaysDraw || Scenes.Pending != null) return Now;
+        for (int i = 0; i < _unstarted.Count; i++)
+            if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return Now;
+        double at = Math.Min(picturesWait ? Tweens.NextEventAt(Now) : Tweens.NextWorkAt(Now), Timers.NextDue);
+        if (at <= Now) return Now;
+        double nextFixed = Now + Math.Max(0, Time.FixedStep - _fixedAccumulator);
+        at = Math.Min(at, Routines.NextWorkAt(Now, nextFixed, conditionsWait: picturesWait));
+        for (int i = 0; i < _fixedUpdating.Count && at > nextFixed; i++)
+            if (_fixedUpdating[i].IsActiveAndEnabled) at = nextFixed;
+        for (int i = 0; i < _updating.Count && at > Now; i++)
         {
-            if (_redraw || AlwaysDraw || _changedLastFrame || Scenes.Pending != null) return Now;
-            for (int i = 0; i < _unstarted.Count; i++)
-                if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return Now;
-            double at = Math.Min(Tweens.NextWorkAt(Now), Timers.NextDue);
-            if (at <= Now) return Now;
-            double nextFixed = Now + Math.Max(0, Time.FixedStep - _fixedAccumulator);
-            at = Math.Min(at, Routines.NextWorkAt(Now, nextFixed));
-            for (int i = 0; i < _fixedUpdating.Count && at > nextFixed; i++)
-                if (_fixedUpdating[i].IsActiveAndEnabled) at = nextFixed;
-            for (int i = 0; i < _updating.Count && at > Now; i++)
-            {
-                var b = _updating[i];
-                if (b.IsActiveAndEnabled) at = Math.Min(at, b.NextUpdateAt);
-            }
-            return Math.Max(at, Now);
+            var b = _updating[i];
+            if (b.IsActiveAndEnabled) at = Math.Min(at, b.NextUpdateAt);
         }
+        return Math.Max(at, Now);
     }
 
     internal void Register(Behaviour b)
