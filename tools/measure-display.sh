@@ -1,10 +1,10 @@
-# Sourced by the measuring scripts: a private Xvfb on the first free display number, a scratch
+# Sourced by the measuring scripts: a private Xvfb (black root) on the first free display number, a scratch
 # data folder, both removed on exit, and a process's CPU ticks. Sets DISPLAY_NUMBER and data.
 # Usage: source tools/measure-display.sh NAME   (NAME prefixes the error message)
 # MEASURE_DISPLAY_FROM sets the first display number tried (default 90).
 DISPLAY_NUMBER="${MEASURE_DISPLAY_FROM:-90}"
 while [[ -e /tmp/.X11-unix/X$DISPLAY_NUMBER || -e /tmp/.X$DISPLAY_NUMBER-lock ]]; do DISPLAY_NUMBER=$((DISPLAY_NUMBER + 1)); done
-Xvfb ":$DISPLAY_NUMBER" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+Xvfb ":$DISPLAY_NUMBER" -screen 0 1280x720x24 -br -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 data="$(mktemp -d)"
 trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$data"' EXIT
