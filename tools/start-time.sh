@@ -16,15 +16,8 @@ for tool in Xvfb dotnet cc; do
 done
 [[ -e /usr/include/X11/Xlib.h ]] || { echo "start-time: the X11 headers are needed (apt-get install libx11-dev)" >&2; exit 1; }
 
-echo "building the game and the bare table (Release)..."
-dotnet build "$root/src/GinRummy.Desktop" -c Release -v quiet -nologo >/dev/null
-dotnet build "$root/tools/BareTable" -c Release -v quiet -nologo >/dev/null
-# The program ./run.sh starts: the native one where it builds, else the managed Release build.
-game="$(bash "$root/tools/native-build.sh" 2>/dev/null)" || game="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
-bare="$root/tools/BareTable/bin/Release/net10.0/BareTable"
-assets="$root/src/GinRummy.Desktop/bin/Release/net10.0/assets"
-
 source "$root/tools/measure-display.sh" start-time
+build_programs
 cc -O2 -o "$data/start-probe" "$root/tools/start-probe.c" -lX11
 
 names=("table (--table ginrummy)" "splash (no options)" "bare table" "empty window")
