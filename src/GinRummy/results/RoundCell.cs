@@ -28,39 +28,41 @@ public sealed partial class RoundCell : Behaviour
     public bool first;
 
     /// <summary>The robot's row: its name, picture and total, then its hand.</summary>
-    public void SetPlayerDetail()
+    public void SetPlayerDetail(MeldReading reading)
     {
         playerName.Text = _info._detail.username;
         playerPic.Sprite = _info.playerProPic;
         totalPoint.Text = _info.playertotalPoint.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetCards(_info.player_cards);
+        SetCards(_info.player_cards, reading);
     }
 
-    public void SetCards(List<CARD> cards) => StartCoroutine(ShowCardAndDeadwood(cards));
+    /// <summary>Shows a copy of the hand, grouped as <paramref name="reading"/> found it.</summary>
+    public void SetCards(List<CARD> cards, MeldReading reading) => StartCoroutine(ShowCardAndDeadwood(new List<CARD>(cards), reading));
 
     /// <summary>
     /// Melds first, highest meld number first and each by value; unmatched cards last. Sorts the
     /// list in place; ties keep their hand order.
     /// </summary>
-    public static void DisplayOrder(List<CARD> cards)
+    public static void DisplayOrder(List<CARD> cards, MeldReading reading)
     {
-        var ordered = cards.OrderByDescending(c => c.group_no).ThenBy(c => c.card_value).ToList();
+        var ordered = cards.OrderByDescending(reading.GroupOf).ThenBy(c => c.card_value).ToList();
         cards.Clear();
         cards.AddRange(ordered);
     }
 
     /// <summary>Lays the hand out card by card, then flies the unmatched values into the counter.</summary>
-    public IEnumerator ShowCardAndDeadwood(List<CARD> cards)
+    public IEnumerator ShowCardAndDeadwood(List<CARD> cards, MeldReading reading)
     {
-        DisplayOrder(cards);
-        AlignLeft(cards);
+        DisplayOrder(cards, reading);
+        AlignLeft(cards, reading);
         yield return Wait.Seconds(0.2f);
         var template = GS.Inst.roundcardPrefeb;
         if (template == null) yield break;
         for (int i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
-            bool unmatched = card.group_no < 0;
+            int group = reading.GroupOf(card);
+            bool unmatched = group < 0;
             if (unmatched && !addDummy)
             {
                 addDummy = true;
@@ -85,7 +87,7 @@ public sealed partial class RoundCell : Behaviour
             else
             {
                 var tints = PlayUI.Inst?.seqColor;
-                if (tints is { Length: >= 2 }) cell.card_img.Color = tints[card.group_no % 2];
+                if (tints is { Length: >= 2 }) cell.card_img.Color = tints[group % 2];
                 cell.deadwoodObj.SetLocalScale(0);
             }
             cell.Node.ScaleTo(1f, 0.2f);
@@ -109,9 +111,9 @@ public sealed partial class RoundCell : Behaviour
     /// The layout centres its cells, so a hand without the gap (all melded, or none) would start
     /// further right than the other row; the cards node moves so every row starts at one x.
     /// </summary>
-    private void AlignLeft(List<CARD> cards)
+    private void AlignLeft(List<CARD> cards, MeldReading reading)
     {
-        bool gap = cards.Count > 0 && cards[0].group_no >= 0 && cards.Exists(c => c.group_no < 0);
+        bool gap = cards.Count > 0 && reading.IsMelded(cards[0]) && cards.Exists(c => !reading.IsMelded(c));
         int cells = cards.Count + (gap ? 2 : 0);
         float width = cells * RoundCardCell.CellSize.X + Math.Max(0, cells - 1) * CardSpacing;
         cardsParent.LocalPosition = new Vector2(CardsLeft + width / 2, cardsParent.LocalPosition.Y);

@@ -127,13 +127,15 @@ public sealed partial class RoundUI : PopupUI
             row._info.playertotalPoint = play?.usertotalpoint ?? 0;
             row.totalPoint.Text = row._info.playertotalPoint.ToString(CultureInfo.InvariantCulture);
             row.isLocalUser = true;
-            row.SetCards(play?.CurrentUsercards() ?? new List<CARD>());
+            row.SetCards(play?.CurrentUsercards() ?? new List<CARD>(), play?.PlayerReading ?? MeldReading.None);
         }
         else
         {
             row._info = Gs.roboDetails[0];
-            row._info.playerDeadwood = RobotMove.HandDeadwood(row._info.player_cards);
-            row.SetPlayerDetail();
+            // The robot's hand as it lies now, whatever its last look at it was.
+            var reading = new RobotMove().Analyse(row._info.player_cards);
+            row._info.playerDeadwood = reading.Deadwood;
+            row.SetPlayerDetail(reading);
         }
         if (seat == declareIndex)
         {

@@ -39,19 +39,15 @@ public sealed partial class PlayUI
     /// The melds the declaration was offered at, held for the rest of the round: the ten cards left
     /// are never re-read in their new table order, where a card could join another group.
     /// </summary>
-    private List<(CARD Card, int Group, GroupType Kind)>? _offeredGrouping;
+    private MeldReading? _offeredReading;
 
     private void HoldOfferedGrouping(CARD? discard)
     {
         var ten = CurrentUsercards();
-        if (discard != null)
-        {
-            ten.Remove(discard);
-            // An unmatched discard leaves the groups the player saw; a melded one (a gin from
-            // eleven) was chosen so the ten still meld when read again.
-            if (discard.card_group_type != GroupType.None) HandScan.Mark(ten);
-        }
-        _offeredGrouping = ten.ConvertAll(c => (c, c.group_no, c.card_group_type));
+        if (discard != null) ten.Remove(discard);
+        // An unmatched discard leaves the groups the player saw; a melded one (a gin from eleven)
+        // was chosen so the ten still meld when read again.
+        _offeredReading = discard != null && PlayerReading.IsMelded(discard) ? HandScan.Read(ten) : PlayerReading.For(ten);
     }
 
     private IEnumerator KeepTouchesOff(float after)
@@ -67,9 +63,9 @@ public sealed partial class PlayUI
     private CardCell? DeclarationDiscard()
     {
         var hand = CurrentUsercards();
-        bool anyUnmatched = hand.Exists(c => c.card_group_type == GroupType.None);
+        bool anyUnmatched = hand.Exists(c => !PlayerReading.IsMelded(c));
         if (anyUnmatched && UserCards.Find(v => v._card.card_name == _tmp_card) is { } chosen) return chosen;
-        var card = KnockDiscard.Choose(hand);
+        var card = KnockDiscard.Choose(hand, PlayerReading);
         return UserCards.Find(v => v._card == card);
     }
 

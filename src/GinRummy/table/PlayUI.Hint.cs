@@ -33,9 +33,9 @@ public sealed partial class PlayUI
     {
         if (cardTaken)
         {
-            // The count's pick as the marks stand now; a fully melded hand picks none, and an
-            // older name left in _tmp_card must not point at a card.
-            _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards(), out var discard);
+            // The count's pick as the table reads the hand now; a fully melded hand picks none,
+            // and an older name left in _tmp_card must not point at a card.
+            PlayerReading.DeadwoodAfterDiscard(CurrentUsercards(), out var discard);
             return discard == null ? null : UserCards.Find(v => v._card == discard)?.Node;
         }
 

@@ -73,8 +73,6 @@ public sealed partial class PlayUI : Behaviour
     public List<CARD> originalCard = new();
     public List<CARD> _cards = new();
     public CardCell? _tmpDragCardObj;
-    public List<CardCell> _tmpList = new();
-    public int GroupNumber;
     public string _tmp_card = "";
 
     private static GS Gs => GS.Inst;
