@@ -69,7 +69,7 @@ public sealed partial class RoundUI : PopupUI
         totalPointLbl.Text = "Score\n(" + Gs.betPoint.ToString(CultureInfo.InvariantCulture) + ")";
         // The backdrop fades in by the screen's popup motion, started with it.
         yield return Wait.Seconds(0.5f);
-        play?.EventSystemObj.SetActive(true);
+        play?.Gate.ReleaseAll();   // the screen takes the input now
 
         for (int seat = 0; seat < 2; seat++) AddRow(seat, play);
 

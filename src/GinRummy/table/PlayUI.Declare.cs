@@ -22,15 +22,14 @@ public sealed partial class PlayUI
     {
         isDistributing = true;
         LabelAnimate(str == "knock" ? 1 : 2, 0);
-        EventSystemObj.SetActive(false);
+        // Held until the result screen is up: the throw's own short pause does not end it.
+        Gate.Hold(InputHolder.Declaration);
         var discard = UserCards.Count == 11 ? DeclarationDiscard() : null;
         HoldOfferedGrouping(discard?._card);
         if (discard != null)
         {
             discard.Node.PunchScale(2f, 0.7f);
             discard.ThrowCard();
-            // The throw's own touch pause ends before the result screen is up; touches stay off till then.
-            StartCoroutine(KeepTouchesOff(TouchBlock));
         }
         Invoke(RoundResult, ResultDelay);
     }
@@ -48,12 +47,6 @@ public sealed partial class PlayUI
         // An unmatched discard leaves the groups the player saw; a melded one (a gin from eleven)
         // was chosen so the ten still meld when read again.
         _offeredReading = discard != null && PlayerReading.IsMelded(discard) ? HandScan.Read(ten) : PlayerReading.For(ten);
-    }
-
-    private IEnumerator KeepTouchesOff(float after)
-    {
-        yield return Wait.Seconds(after);
-        EventSystemObj.SetActive(false);
     }
 
     /// <summary>
@@ -83,6 +76,7 @@ public sealed partial class PlayUI
     /// <summary>Opens the round result screen as the table's last child; the table clears a second later.</summary>
     public void RoundResult()
     {
+        EnterPhase(TurnPhase.RoundOver);
         PutAwayQuestions();
         Gs.roundPrefeb?.Instantiate(Node);
         Invoke(ClearResult, ClearDelay);
@@ -123,7 +117,7 @@ public sealed partial class PlayUI
         isOklahamaSpade = false;
         deckObj.KillTweens();
         deckObj.SetLocalScale(0);
-        EventSystemObj.SetActive(true);
+        Gate.ReleaseAll();
         _2xoklahomaObj.SetActive(false);
     }
 

@@ -88,7 +88,7 @@ public sealed partial class PlayUI
             }
             yield return null;
         }
-        EventSystemObj.SetActive(true);
+        Gate.Release(InputHolder.Sort);
         ClearReassign();
     }
 

@@ -12,7 +12,7 @@ public sealed partial class PlayUI
     /// <summary>The hint is there to press only in the player's own turn, outside a deal.</summary>
     private void RefreshHintButton()
     {
-        if (hintButton != null) hintButton.Interactable = userTurn && !isDistributing;
+        if (hintButton != null) hintButton.Interactable = Allows(TurnAction.Hint) && !isDistributing;
     }
 
     /// <summary>
@@ -22,7 +22,7 @@ public sealed partial class PlayUI
     /// </summary>
     public void ShowHint()
     {
-        if (!userTurn || isDistributing || !Host.Pointer.Enabled) return;
+        if (!Allows(TurnAction.Hint) || isDistributing || !Host.Pointer.Enabled) return;
         var target = HintTarget();
         if (target == null) return;
         target.PunchScale(HintPunch, HintTime);

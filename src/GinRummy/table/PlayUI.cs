@@ -81,6 +81,7 @@ public sealed partial class PlayUI : Behaviour
     {
         Inst = this;
         Gs.Deal.Moved += FollowMove;
+        WireGate();
     }
 
     protected override void OnDestroy()
