@@ -21,6 +21,17 @@ public sealed class MeldReading
         GroupCount = groups.Count;
     }
 
+    /// <summary>A layout's melds as a reading of the hand they came from.</summary>
+    public static MeldReading From(MeldLayout layout, IReadOnlyList<CARD> hand) =>
+        new(hand.ToList(), layout.Melds.Select(m => (m.Cards, m.Kind)).ToList());
+
+    /// <summary>The melds in group order, each as one meld.</summary>
+    public IReadOnlyList<Meld> Melds() => Enumerable.Range(0, GroupCount)
+        .Select(g => Hand.Where(c => GroupOf(c) == g).ToList())
+        .Where(cards => cards.Count > 0)
+        .Select(cards => new Meld(KindOf(cards[0]), MeldSearch.Ordered(cards)))
+        .ToList();
+
     public IReadOnlyList<CARD> Hand { get; }
     public int GroupCount { get; }
 

@@ -46,7 +46,8 @@ public sealed partial class PlayUI
         if (discard != null) ten.Remove(discard);
         // An unmatched discard leaves the groups the player saw; a melded one (a gin from eleven)
         // was chosen so the ten still meld when read again.
-        _offeredReading = discard != null && PlayerReading.IsMelded(discard) ? HandScan.Read(ten) : PlayerReading.For(ten);
+        _offeredReading = Rules.LeastDeadwood ? MeldReading.From(RuleSet.LeastCount(ten).Layout, ten)
+            : discard != null && PlayerReading.IsMelded(discard) ? HandScan.Read(ten) : PlayerReading.For(ten);
     }
 
     /// <summary>
@@ -56,6 +57,13 @@ public sealed partial class PlayUI
     private CardCell? DeclarationDiscard()
     {
         var hand = CurrentUsercards();
+        if (Rules.LeastDeadwood)
+        {
+            // A big gin goes down with all eleven; otherwise the card that leaves the least count goes.
+            if (MeldSearch.IsBigGin(hand)) return null;
+            var thrown = MeldSearch.BestThrow(hand).Throw;
+            return UserCards.Find(v => v._card == thrown);
+        }
         bool anyUnmatched = hand.Exists(c => !PlayerReading.IsMelded(c));
         if (anyUnmatched && UserCards.Find(v => v._card.card_name == _tmp_card) is { } chosen) return chosen;
         var card = KnockDiscard.Choose(hand, PlayerReading);

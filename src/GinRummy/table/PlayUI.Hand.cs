@@ -92,14 +92,17 @@ public sealed partial class PlayUI
         ClearReassign();
     }
 
-    /// <summary>The melds of the player's hand as the table shows them now: read from the table order, or held since a declaration.</summary>
+    /// <summary>The melds of the player's hand as the table shows them now: read from the table order (or at its least count), or held since a declaration.</summary>
     public MeldReading PlayerReading { get; private set; } = MeldReading.None;
 
     /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>
     public void ClearReassign()
     {
         var hand = CurrentUsercards();
-        PlayerReading = _offeredReading ?? HandScan.Read(hand);
+        // Under the standard rules the order does not matter: the melds of the hand's least count
+        // (with a drawn card, those of the best throw), wherever their cards lie.
+        PlayerReading = _offeredReading
+            ?? (Rules.LeastDeadwood ? MeldReading.From(RuleSet.LeastCount(hand).Layout, hand) : HandScan.Read(hand));
         PlayerReading.Mark();
         foreach (var view in UserCards)
         {
@@ -115,7 +118,13 @@ public sealed partial class PlayUI
     {
         userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
         var hand = CurrentUsercards();
-        if (!cardTaken) userdeadwood = PlayerReading.DeadwoodOf(hand);
+        if (Rules.LeastDeadwood)
+        {
+            var (layout, thrown) = RuleSet.LeastCount(hand);
+            userdeadwood = layout.Count;
+            if (thrown != null) _tmp_card = thrown.card_name;
+        }
+        else if (!cardTaken) userdeadwood = PlayerReading.DeadwoodOf(hand);
         else
         {
             userdeadwood = PlayerReading.DeadwoodAfterDiscard(hand, out var discard);
@@ -128,7 +137,9 @@ public sealed partial class PlayUI
         {
             var robot = Gs.roboDetails[0];
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
-            robot.playerDeadwood = RobotMove.HandDeadwood(robot.player_cards);
+            robot.playerDeadwood = Rules.LeastDeadwood
+                ? RuleSet.LeastCount(robot.player_cards).Layout.Count
+                : RobotMove.HandDeadwood(robot.player_cards);
         }
     }
 }

@@ -16,7 +16,8 @@ public sealed partial class PlayUI
     public void NextTurn()
     {
         if (Phase is TurnPhase.Declared or TurnPhase.RoundOver or TurnPhase.MatchOver) return;   // the round is called
-        if (Gs.totalCards.Count == 0)
+        // Under the standard rules the last two cards are never drawn: the round is a draw.
+        if (Gs.totalCards.Count <= Rules.StockAtDraw)
         {
             EnterPhase(TurnPhase.RoundOver);
             PutAwayQuestions();
