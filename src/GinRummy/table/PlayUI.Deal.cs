@@ -72,6 +72,8 @@ public sealed partial class PlayUI
             }
             if (totalcard_dist < DealtCards) yield return null;
         }
+        // The deal's next step, one interval after the last card, finds the hands full and turns the open card.
+        while (Host.Now + 1e-6 < due) yield return null;
         foreach (var seat in Gs.roboDetails) GS.SortByValueColor(seat.player_cards);
 
         TurnUpOpenCard();
