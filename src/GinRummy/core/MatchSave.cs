@@ -31,43 +31,42 @@ public sealed record MatchSave(
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
+    // The figures and switches, by the names they are kept under.
+    private (string Name, long Value)[] Figures() =>
+    [
+        ("version", Version), ("target", Target), ("round", Round), ("playerTotal", PlayerTotal),
+        ("robotTotal", RobotTotal), ("robotId", RobotId), ("turnNumber", TurnNumber), ("firstTurn", FirstTurn),
+        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort),
+    ];
+
+    private (string Name, bool Value)[] Switches() => [("offerOver", OfferOver), ("spadeRound", SpadeRound), ("openTakeable", OpenTakeable)];
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("version", Version);
+            foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
+            foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
             w.WriteString("variant", Variant);
-            w.WriteNumber("target", Target);
             w.WriteString("rules", Rules);
-            w.WriteNumber("round", Round);
-            w.WriteNumber("playerTotal", PlayerTotal);
-            w.WriteNumber("robotTotal", RobotTotal);
-            w.WriteNumber("robotId", RobotId);
             w.WriteString("phase", Phase.ToString());
-            w.WriteNumber("turnNumber", TurnNumber);
-            w.WriteNumber("firstTurn", FirstTurn);
-            w.WriteBoolean("offerOver", OfferOver);
-            w.WriteNumber("turnCount", TurnCount);
-            w.WriteNumber("knockLimit", KnockLimit);
-            w.WriteBoolean("spadeRound", SpadeRound);
-            w.WriteNumber("sort", Sort);
-            w.WriteBoolean("openTakeable", OpenTakeable);
-            w.WriteStartArray("faces");
-            foreach (var name in Faces) w.WriteStringValue(name);
-            w.WriteEndArray();
+            WriteNames(w, "faces", Faces);
             w.WriteStartArray("deal");
-            foreach (var place in Deal.Places)
-            {
-                w.WriteStartArray();
-                foreach (var name in place) w.WriteStringValue(name);
-                w.WriteEndArray();
-            }
+            foreach (var place in Deal.Places) WriteNames(w, null, place);
             w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteNames(Utf8JsonWriter w, string? property, string[] names)
+    {
+        if (property == null) w.WriteStartArray();
+        else w.WriteStartArray(property);
+        foreach (var name in names) w.WriteStringValue(name);
+        w.WriteEndArray();
     }
 
     /// <summary>Reads a kept match; a <see cref="FormatException"/> says what is wrong with it.</summary>
@@ -77,32 +76,21 @@ public sealed record MatchSave(
         {
             using var doc = JsonDocument.Parse(json);
             var o = doc.RootElement;
-            int version = o.GetProperty("version").GetInt32();
+            int Figure(string name) => o.GetProperty(name).GetInt32();
+            bool Switch(string name) => o.GetProperty(name).GetBoolean();
+            string Text(string name) => o.GetProperty(name).GetString() ?? "";
+            static string[] Names(JsonElement list) => list.EnumerateArray().Select(n => n.GetString() ?? "").ToArray();
+
+            int version = Figure("version");
             if (version != Version) throw new FormatException($"it was kept by another version of the game (format {version}, this one reads {Version})");
             var deal = o.GetProperty("deal");
             if (deal.GetArrayLength() != 4) throw new FormatException("its deal does not have four places");
-            var places = deal.EnumerateArray().Select(p => p.EnumerateArray().Select(n => n.GetString() ?? "").ToArray()).ToArray();
-            if (!Enum.TryParse(o.GetProperty("phase").GetString(), out TurnPhase phase) || !Enum.IsDefined(phase))
+            if (!Enum.TryParse(Text("phase"), out TurnPhase phase) || !Enum.IsDefined(phase))
                 throw new FormatException("its turn phase is not one the game knows");
-            var save = new MatchSave(
-                o.GetProperty("variant").GetString() ?? "",
-                o.GetProperty("target").GetInt64(),
-                o.GetProperty("rules").GetString() ?? "",
-                o.GetProperty("round").GetInt32(),
-                o.GetProperty("playerTotal").GetInt32(),
-                o.GetProperty("robotTotal").GetInt32(),
-                o.GetProperty("robotId").GetInt32(),
-                new DealCopy(places),
-                phase,
-                o.GetProperty("turnNumber").GetInt32(),
-                o.GetProperty("firstTurn").GetInt32(),
-                o.GetProperty("offerOver").GetBoolean(),
-                o.GetProperty("turnCount").GetInt32(),
-                o.GetProperty("knockLimit").GetInt32(),
-                o.GetProperty("spadeRound").GetBoolean(),
-                o.GetProperty("sort").GetInt32(),
-                o.GetProperty("openTakeable").GetBoolean(),
-                o.GetProperty("faces").EnumerateArray().Select(n => n.GetString() ?? "").ToArray());
+            var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
+                Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
+                phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")));
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
                 || save.TurnNumber is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1))
                 throw new FormatException("a figure in it is out of range");

@@ -9,8 +9,7 @@ namespace GinRummy.Tests.Game;
 /// <summary>A match is kept at every point the game waits for the player and goes on at the next start as it was.</summary>
 public class ResumeTests
 {
-    // Melds nothing and wants neither the open card nor the stock's first cards.
-    private const string Robot = "L13 K12 S11 F10 L9 K8 S7 F6 L5 K4";
+    private const string Robot = QuietRobot;
     private const string Player = "L1 L2 L3 S4 S5 S6 F7 F8 S9 L11";
 
     /// <summary>What the player sees of a table, card by card.</summary>
