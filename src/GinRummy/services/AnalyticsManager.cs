@@ -64,10 +64,7 @@ public sealed class AnalyticsManager : Behaviour
         _check = null;
         dependencyStatus = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
         if (dependencyStatus == DependencyStatus.Available)
-        {
             InitializeAnalytics();
-            GS.ReportLateDamagedProfile();
-        }
         else Log.WriteLine($"error: analytics could not start: {dependencyStatus}");
     }
 

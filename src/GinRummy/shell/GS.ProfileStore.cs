@@ -50,7 +50,8 @@ public sealed partial class GS
     /// </summary>
     private void ProfileUnreadable(string text)
     {
-        ReportDamagedProfile();
+        // Read on the first frame, before the recorder can have answered: then the event is lost, not held.
+        AnalyticsCustomeEvents(DamagedProfileEvent);
         KeepProfileText(text, "it is not a profile; playing as Guest");
         myProfile = new PlayerDetail { UserName = "Guest" };
     }

@@ -74,21 +74,17 @@ public class AnalyticsTests
         Assert.Contains("UnavailableMissing", log.ToString());
     }
 
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void A_damaged_profile_is_reported_once_when_the_recorder_is_ready_and_online(bool online, int expected)
+    [Fact]
+    public void A_damaged_profile_read_before_the_recorder_answered_is_lost_not_sent_later()
     {
         var store = new MemoryStore();
         store.SetString("myProfile", "{\"UserName\": ");
         using var r = new Rig(store);
         Assert.Equal("Guest", r.F.Gs.myProfile.UserName);
-        r.Net.IsReachable = online;
         r.Answer(DependencyStatus.Available);
-        r.Net.IsReachable = true;
         r.F.OpenTable(GameMode.ginrummy);
         r.F.Host.Advance(1);
-        Assert.Equal(expected, r.Sink.Events.Count(e => e == "SearilizationException"));
+        Assert.DoesNotContain(GS.DamagedProfileEvent, r.Sink.Events);
     }
 
     [Fact]
