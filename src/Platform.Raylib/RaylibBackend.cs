@@ -41,9 +41,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTargetFPS(60);
         _renderer = new RaylibRenderer(settings.AssetsFolder, Log);
         _audio = new RaylibAudio(Log);
-        var hidden = HiddenFunctions.Find(MouseButtonLog.Setter, KeyPressLog.Setter, IdleWaiter.WaitEventsTimeout, IdleWaiter.PostEmptyEvent);
+        var hidden = HiddenFunctions.Find(MouseButtonLog.Setter, KeyPressLog.Setter, IdleWaiter.WaitEventsTimeout, IdleWaiter.PostEmptyEvent, IdleWaiter.WindowShouldClose);
         _input = new WindowInput(hidden[0], hidden[1]);
-        _waiter = new IdleWaiter(hidden[2], hidden[3], MouseButtonLog.Listening && KeyPressLog.Listening);
+        _waiter = new IdleWaiter(hidden[2], hidden[3], hidden[4], MouseButtonLog.Listening && KeyPressLog.Listening);
         _signals.Raised += _waiter.WakeNow;
     }
 
@@ -144,7 +144,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     internal bool InputWaiting => _input.Waiting;
 
     /// <summary>Reads the events of the poll that just ran (ours, or the one inside a presented frame).</summary>
-    internal bool Collect() => _input.Collect(_renderer.Box, _closeAsked || _signals.Requested);
+    internal bool Collect() => _input.Collect(_renderer.Box, _closeAsked || _signals.Requested || _waiter.CloseAsked);
 
     public void Dispose()
     {
