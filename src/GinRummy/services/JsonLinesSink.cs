@@ -22,19 +22,19 @@ public sealed class JsonLinesSink : IAnalyticsSink
     private readonly string _folder;
     private readonly IKeyValueStore _store;
     private readonly ICalendar _calendar;
-    private readonly TextWriter _log;
+    private readonly Log _log;
     private readonly MemoryStream _buffer = new();
     private bool _collecting;
     private bool _warned;
     private string _userId = "";
     private TimeSpan _timeout = TimeSpan.FromMinutes(30);
 
-    public JsonLinesSink(string folder, IKeyValueStore store, ICalendar calendar, TextWriter? log = null)
+    public JsonLinesSink(string folder, IKeyValueStore store, ICalendar calendar, Log? log = null)
     {
         _folder = folder;
         _store = store;
         _calendar = calendar;
-        _log = log ?? Console.Error;
+        _log = log ?? new Log();
     }
 
     public string FilePath => Path.Combine(_folder, FileName);
@@ -92,7 +92,7 @@ public sealed class JsonLinesSink : IAnalyticsSink
         {
             if (_warned) return;
             _warned = true;
-            _log.WriteLine($"warning: analytics events cannot be written to {FilePath}: {ex.Message}");
+            _log.Warn($"analytics events cannot be written to {FilePath}: {ex.Message}");
         }
     }
 

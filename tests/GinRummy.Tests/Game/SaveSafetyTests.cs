@@ -52,6 +52,28 @@ public class SaveSafetyTests
         finally { File.Delete(file); }
     }
 
+    /// <summary>A store on a full disk: every save fails.</summary>
+    private sealed class FullDisk : MemoryStore
+    {
+        public override void Save() => throw new IOException("No space left on device", 28);
+    }
+
+    [Theory]
+    [InlineData("gestures", "the game")]
+    [InlineData("rate", "the rating")]
+    [InlineData("timers", "the launch dates")]
+    public void A_save_that_fails_is_one_warning_in_the_hosts_log(string where, string what)
+    {
+        using var f = new GameFixture(new FullDisk());
+        switch (where)
+        {
+            case "gestures": f.OpenTable(GameMode.ginrummy).MsgShow(); break;
+            case "rate": f.Gs.rateUsPrefeb.Instantiate(f.Host.Host.SceneRoot).OnrateUsClick("submit"); break;
+            default: TimerController.Inst!.isAbleToCollect(); break;
+        }
+        Assert.Contains($"warning: {what} could not be saved: the disk is full", f.Host.LogLines);
+    }
+
     [Fact]
     public void A_profile_stored_as_a_number_is_kept_aside_as_its_number()
     {
