@@ -13,7 +13,7 @@ public static class ResultStage
     /// <summary>"declarer;player cards;robot cards[;spade[;player total;robot total]]", cards as "K5 L12 …".</summary>
     public const string EnvVar = "GINRUMMY_STAGE_RESULT";
 
-    /// <summary>Lays the player's hand out in the given order (melds read as on the table), marks the robot's, and opens the screen.</summary>
+    /// <summary>Lays the player's hand out in the given order (melds read as on the table), deals the robot its hand, and opens the screen.</summary>
     public static RoundUI Open(PlayUI play, int declarer, string playerCards, string robotCards, bool spadeRound)
     {
         var gs = GS.Inst;
@@ -42,11 +42,10 @@ public static class ResultStage
             view.OpenCard();
             view.Node.Position = play.userCardRef[Math.Min(slot++, play.userCardRef.Length - 1)].Position;
         }
-        play.ClearReassign();
-
+        // The robot's hand first: reading the player's hand counts the robot's too.
         var robot = gs.roboDetails[0];
         robot.player_cards = robotHand;
-        play._roboMove.MakeAllRoboPossibleSequence(robot.player_cards);
+        play.ClearReassign();
         play.SetDeadWood();
 
         play.isOklahamaSpade = spadeRound;

@@ -132,6 +132,7 @@ public sealed partial class RoundUI : PopupUI
         else
         {
             row._info = Gs.roboDetails[0];
+            row._info.playerDeadwood = RobotMove.HandDeadwood(row._info.player_cards);
             row.SetPlayerDetail();
         }
         if (seat == declareIndex)

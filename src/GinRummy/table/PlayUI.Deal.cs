@@ -23,6 +23,7 @@ public sealed partial class PlayUI
         cardTaken = false;
         userTurn = false;
         _tmpDragCardObj = null;
+        _offeredGrouping = null;
         focusIndex = -1;
         openCardEventObj.SetActive(false);
         LowerPile();

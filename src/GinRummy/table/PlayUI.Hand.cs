@@ -117,9 +117,25 @@ public sealed partial class PlayUI
             UserCards.RemoveAt(UserCards.Count - 1);
             UserCards.Insert(Math.Clamp(held.sourceIndex, 0, UserCards.Count), held);
         }
+        if (_offeredGrouping != null)
+        {
+            ShowOfferedGrouping(_offeredGrouping);
+            return;
+        }
         GroupNumber = 0;
         _tmpList = new List<CardCell>();
         ArrangeUserCard(GroupType.None, 0);
+    }
+
+    private void ShowOfferedGrouping(List<(CARD Card, int Group, GroupType Kind)> grouping)
+    {
+        foreach (var (card, group, kind) in grouping)
+        {
+            MeldRules.Mark([card], group, kind);
+            if (group >= 0 && seqColor.Length >= 2 && UserCards.Find(v => v._card == card) is { } view)
+                view.card_img.Color = seqColor[group % 2];
+        }
+        UserShowOptions();
     }
 
     /// <summary>
@@ -158,7 +174,7 @@ public sealed partial class PlayUI
         ArrangeUserCard(GroupType.None, position);
     }
 
-    /// <summary>Counts the player's deadwood for the panel, and the robot's from its last analysis.</summary>
+    /// <summary>Counts the player's deadwood for the panel, and the robot's hand as it lies.</summary>
     public void SetDeadWood()
     {
         userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
@@ -171,7 +187,8 @@ public sealed partial class PlayUI
         if (Gs.roboDetails.Count > 0)
         {
             var robot = Gs.roboDetails[0];
-            robot.playerDeadwood = _roboMove.DeawoodPoint(robot.player_cards);
+            // Marks left by the robot's last look (a card it refused among them) are not its hand now.
+            robot.playerDeadwood = RobotMove.HandDeadwood(robot.player_cards);
         }
     }
 }
