@@ -50,8 +50,8 @@ public sealed class JsonLinesSink : IAnalyticsSink
         {
             try
             {
-                Directory.CreateDirectory(folder);
-                using (File.Open(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+                UnixFiles.CreateFolder(folder);
+                UnixFiles.AppendNoFollow(Path.Combine(folder, FileName), []);
                 return DependencyStatus.Available;
             }
             catch (UnauthorizedAccessException) { return DependencyStatus.UnavailablePermission; }
@@ -82,11 +82,11 @@ public sealed class JsonLinesSink : IAnalyticsSink
         _buffer.WriteByte((byte)'\n');
         try
         {
-            Directory.CreateDirectory(_folder);
+            UnixFiles.CreateFolder(_folder);
             var info = new FileInfo(FilePath);
-            if (info.Exists && info.Length + _buffer.Length > MaxBytes) File.Move(FilePath, OlderFilePath, overwrite: true);
-            using var f = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _buffer.WriteTo(f);
+            if (info.Exists && info.LinkTarget == null && info.Length + _buffer.Length > MaxBytes) File.Move(FilePath, OlderFilePath, overwrite: true);
+            // Made for the owner only; a symbolic link planted in its place is refused, not followed.
+            UnixFiles.AppendNoFollow(FilePath, _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

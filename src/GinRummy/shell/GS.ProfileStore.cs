@@ -32,7 +32,9 @@ public sealed partial class GS
         }
         ProfileRead = true;
         // The warning went to the terminal; a player who started the game from a menu sees this.
-        if (Store.NotSaving != null)
+        if (Store is FileStore { SavedByAnother: true })
+            ToastHelper.ShowToast("Another copy of the game is open: this one cannot save your progress", 6);
+        else if (Store.NotSaving != null)
             ToastHelper.ShowToast("Your progress cannot be saved this time: the save file or its folder cannot be used", 6);
     }
 

@@ -52,6 +52,29 @@ public class SaveSafetyTests
         finally { File.Delete(file); }
     }
 
+    [Theory]
+    [InlineData("""{"\ud800": 1, "sound": 0}""", true)]                                          // in a key
+    [InlineData("""{"sound": 0, "myProfile": "{\"UserName\":\"Ana\ud800\"}"}""", false)]            // in the stored text
+    [InlineData("""{"sound": 0, "myProfile": "{\"UserName\":\"Ana\\ud800\",\"ginPlay\":4}"}""", false)]  // in the profile's name
+    public void Half_a_character_pair_written_alone_is_damaged_content_kept_aside_not_a_stop(string text, bool wholeFile)
+    {
+        using var dir = new Services.TempDir();
+        string path = Path.Combine(dir.Path, "store.json");
+        File.WriteAllText(path, text);
+        var warnings = new StringWriter();
+        var store = new FileStore(path, warnings);
+        using var f = new GameFixture(store);
+
+        Assert.Equal("Guest", f.Gs.myProfile.UserName);
+        if (wholeFile) Assert.Equal(text, File.ReadAllText(store.SetAsidePath!));
+        else
+        {
+            Assert.False(f.Gs.isSoundOn);
+            Assert.Contains("Ana\\ud800", store.GetString(GS.DamagedProfileKey));
+        }
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Concat(f.Host.LogLines));
+    }
+
     /// <summary>A store on a full disk: every save fails.</summary>
     private sealed class FullDisk : MemoryStore
     {

@@ -188,6 +188,30 @@ public class AnalyticsTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_event_file_is_made_for_the_owner_only_and_a_link_planted_in_its_place_is_not_followed()
+    {
+        using var dir = new TempDir();
+        var log = new Log();
+        var sink = new JsonLinesSink(dir.Path, new MemoryStore(), new FixedCalendar(new DateTime(2026, 3, 1, 12, 0, 0)), log);
+        sink.SetAnalyticsCollectionEnabled(true);
+        sink.LogEvent("MENU");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(sink.FilePath));
+
+        string victim = Path.Combine(dir.Path, "victim.txt");
+        File.WriteAllText(victim, "someone else's file\n");
+        File.Delete(sink.FilePath);
+        File.CreateSymbolicLink(sink.FilePath, victim);
+        sink.LogEvent("RULES");
+        sink.LogEvent("SETTING");
+
+        Assert.Equal("someone else's file\n", File.ReadAllText(victim));
+        Assert.Equal(victim, new FileInfo(sink.FilePath).LinkTarget);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("symbolic link", line);
+    }
+
+    [Fact]
     public void Half_an_hour_without_an_event_starts_a_new_session()
     {
         using var dir = new TempDir();
