@@ -40,7 +40,10 @@ public sealed partial class GS : Behaviour
     public GameMode _gameMode;
     public string GameIconPath = "";
     public long betPoint = 100;
-    public List<CARD> totalCards = new();
+    /// <summary>The deal in progress: every card of it in its place.</summary>
+    public readonly DealModel Deal = new();
+    /// <summary>The deal's stock, top last.</summary>
+    public List<CARD> totalCards => Deal.Stock;
     public Sprite[] OriginalCard = [];
     public List<Sprite> robo_pic = new();
     public Sprite? profilePic;

@@ -126,11 +126,6 @@ public static class PlayTable
         ui._centerMSg = UiKit.Text(msg.Node, "Message", Vector2.Zero, new Vector2(600, 50), "", 22, UiKit.Cream);
         msg.Node.SetActive(false);
 
-        // The drop zone over the open card, active while the player holds a drawn card.
-        ui.openCardEventObj = UiKit.Child(root, "OpenCardDropZone", OpenPileAt, new Vector2(130, 170));
-        ui.openCardEventObj.AddComponent<OpenCardDropZone>();
-        ui.openCardEventObj.SetActive(false);
-
         // The keyboard focus ring, drawn over the hand.
         ui.focusRing = UiKit.Panel(root, "FocusRing", Vector2.Zero, CardCell.HandSize, Color.Clear, 12);
         ui.focusRing.Outline = FocusColour;
@@ -147,6 +142,12 @@ public static class PlayTable
         KeyTip.On(theme.Node, "Table, cards and backs");
         var settings = UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);
         KeyTip.On(settings.Node, "Settings");
+
+        // The drop zone over the open card, active while the player holds a drawn card. It lies over
+        // everything a card can be dragged through, a held hand included, so the zone sees it come in.
+        ui.openCardEventObj = UiKit.Child(root, "OpenCardDropZone", OpenPileAt, new Vector2(130, 170));
+        ui.openCardEventObj.AddComponent<OpenCardDropZone>();
+        ui.openCardEventObj.SetActive(false);
 
         // The tooltip bubble, above everything of the table.
         ui.tipPanel = UiKit.Panel(root, "Tooltip", Vector2.Zero, new Vector2(200, 38), new Color(12, 18, 15, 225), 10);

@@ -121,6 +121,7 @@ public sealed partial class PlayUI
         foreach (var v in OppoCards) if (!v.Node.IsDestroyed) v.Node.Destroy();
         UserCards.Clear();
         OppoCards.Clear();
+        _views.Clear();
         OpenCard = null;
 
         isOklahamaSpade = false;

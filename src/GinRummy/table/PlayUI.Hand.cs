@@ -6,12 +6,7 @@ namespace GinRummy;
 public sealed partial class PlayUI
 {
     /// <summary>The player's cards in table order, left to right.</summary>
-    public List<CARD> CurrentUsercards()
-    {
-        var list = new List<CARD>(UserCards.Count);
-        foreach (var v in UserCards) list.Add(v._card);
-        return list;
-    }
+    public List<CARD> CurrentUsercards() => new(Gs.Deal.PlayerHand);
 
     /// <summary>Moves the melds to the front, runs or sets first by turns, and lays the hand out anew.</summary>
     public void SortCards()
@@ -88,9 +83,8 @@ public sealed partial class PlayUI
                 view.Node.Position = At(userCardRef[i]);
                 view.Node.SetLocalScale(1);
                 view.Node.SetSiblingIndex(i);
-                // The list follows the child order at every step, not only once the reorder ends.
-                UserCards.Remove(view);
-                UserCards.Insert(Math.Min(i, UserCards.Count), view);
+                // The hand's order changes at every step, not only once the reorder ends.
+                Gs.Deal.Move(view._card, CardPlace.PlayerHand, i);
             }
             yield return null;
         }
@@ -101,21 +95,11 @@ public sealed partial class PlayUI
     /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>
     public void ClearReassign()
     {
-        UserCards.Clear();
-        foreach (var child in UserCardParent.Children)
+        foreach (var view in UserCards)
         {
-            var view = child.GetComponent<CardCell>();
-            if (view == null) continue;
-            UserCards.Add(view);
             MeldRules.Unmark([view._card]);
             view.cardUpShadow.Enabled = false;
             view.card_img.Color = Color.White;
-        }
-        // A card held in a drag is drawn last but keeps its place in the hand.
-        if (_tmpDragCardObj is { } held && UserCards.Count > 0 && UserCards[^1] == held)
-        {
-            UserCards.RemoveAt(UserCards.Count - 1);
-            UserCards.Insert(Math.Clamp(held.sourceIndex, 0, UserCards.Count), held);
         }
         if (_offeredGrouping != null)
         {

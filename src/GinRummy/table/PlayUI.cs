@@ -79,10 +79,15 @@ public sealed partial class PlayUI : Behaviour
 
     private static GS Gs => GS.Inst;
 
-    protected override void Awake() => Inst = this;
+    protected override void Awake()
+    {
+        Inst = this;
+        Gs.Deal.Moved += FollowMove;
+    }
 
     protected override void OnDestroy()
     {
+        Gs.Deal.Moved -= FollowMove;
         if (Inst == this) Inst = null;
     }
 
