@@ -4,7 +4,8 @@ namespace GinRummy;
 /// Scores a round under the standard rules, from counts taken at the least deadwood and after the
 /// defender's lay-offs. A knocker with less wins the difference; a tie or a lower defender is an
 /// undercut, the difference plus 25 to the defender. Gin wins 25 plus the defender's count, big
-/// gin 31 plus it. A spade round doubles the whole score, bonus included.
+/// gin 31 plus it. A spade round doubles the whole score, bonus included (the counts shown double
+/// with it, so the winner gains the other's count less its own, plus the bonus, as always).
 /// </summary>
 public static class StandardScore
 {
@@ -48,8 +49,8 @@ public static class StandardScore
             RoundBonus.Undercut => UndercutBonus,
             _ => 0,
         };
-        int player = declarer == 0 ? declared : defended;
-        int robot = declarer == 0 ? defended : declared;
+        int player = (declarer == 0 ? declared : defended) * factor;
+        int robot = (declarer == 0 ? defended : declared) * factor;
         return new RoundOutcome(winner, player, robot, kind != RoundKind.Knock, bonus == RoundBonus.Undercut, bonus, points * factor)
         {
             BonusPoints = bonusPoints * factor,

@@ -38,6 +38,8 @@ public sealed partial class GS : Behaviour
     public PlayerDetail myProfile = new();
     public ROBODetail ROBODetails = new();
     public GameMode _gameMode;
+    /// <summary>The rules the next match is played by; a match keeps the rules it started with.</summary>
+    public RuleSet rules = RuleSet.Table;
     public string GameIconPath = "";
     public long betPoint = 100;
     /// <summary>The deal in progress: every card of it in its place.</summary>
@@ -89,6 +91,7 @@ public sealed partial class GS : Behaviour
         WriteIcon();
         isSoundOn = Store.GetInt("sound", 1) == 1;
         isVibrateOn = Store.GetInt("vibrate", 1) == 1;
+        rules = RuleSet.FromKey(Store.GetString("rules", RuleSet.Table.Key));
         robo_pic = Content.Avatars.ToList();
         profilePicIndex = Store.GetInt("profilePic", 0);
         if (profilePicIndex < 0 || profilePicIndex >= robo_pic.Count) profilePicIndex = 0;

@@ -49,6 +49,9 @@ public static class PlayTable
         ui._gameModeImg = UiKit.Picture(root, "ModeBadge", new Vector2(505, 240), new Vector2(234, 72), null);
         ui._gameModeImg.Color = Color.White;
         ui._gamesTypesprite = content.ModeBadges;
+        ui.rulesLabel = UiKit.Text(root, "RulesName", new Vector2(505, 192), new Vector2(234, 26), RuleSet.Standard.Name, 18, UiKit.Gold, style: FontStyle.Bold);
+        ui.rulesLabel.ShadowColor = new Color(0, 0, 0, 140);
+        ui.rulesLabel.Node.SetActive(false);
         ui._2xoklahomaObj = UiKit.Picture(root, "DoubleBadge", new Vector2(190, 112), new Vector2(92, 92), content.DoubleBadge).Node;
         ui._2xoklahomaObj.SetActive(false);
 

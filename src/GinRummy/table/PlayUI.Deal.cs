@@ -119,6 +119,8 @@ public sealed partial class PlayUI
             _2xoklahomaObj.SetActive(isOklahamaSpade);
         }
         if (Gs._gameMode == GameMode.straight) targetDeadwood = 0;
+        targetDeadwood = Rules.KnockLimit(targetDeadwood, Gs._gameMode == GameMode.oklahoma, card);
+        FirstOpenCard = card;
 
         var open = MoveCard(card, CardPlace.OpenPile, deckCardRef[1], 0.8f).View;
         open.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => ShowOpenCardWithImage(open));

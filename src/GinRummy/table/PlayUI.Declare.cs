@@ -67,6 +67,13 @@ public sealed partial class PlayUI
     private CardCell? DeclarationDiscard()
     {
         var hand = CurrentUsercards();
+        if (Rules.LeastDeadwood)
+        {
+            // A big gin goes down with all eleven; otherwise the card that leaves the least count goes.
+            if (MeldSearch.IsBigGin(hand)) return null;
+            var thrown = MeldSearch.BestThrow(hand).Throw;
+            return UserCards.Find(v => v._card == thrown);
+        }
         bool anyUnmatched = hand.Exists(c => c.card_group_type == GroupType.None);
         if (anyUnmatched && UserCards.Find(v => v._card.card_name == _tmp_card) is { } chosen) return chosen;
         var card = KnockDiscard.Choose(hand);

@@ -106,6 +106,11 @@ public sealed partial class PlayUI
             ShowOfferedGrouping(_offeredGrouping);
             return;
         }
+        if (Rules.LeastDeadwood)
+        {
+            ShowLeastGrouping();
+            return;
+        }
         GroupNumber = 0;
         _tmpList = new List<CardCell>();
         ArrangeUserCard(GroupType.None, 0);
@@ -119,6 +124,21 @@ public sealed partial class PlayUI
             if (group >= 0 && seqColor.Length >= 2 && UserCards.Find(v => v._card == card) is { } view)
                 view.card_img.Color = seqColor[group % 2];
         }
+        UserShowOptions();
+    }
+
+    /// <summary>
+    /// Under the standard rules the hand's order does not matter: the melds of its least count are
+    /// marked and tinted wherever their cards lie (with a drawn card, those of the best throw).
+    /// </summary>
+    private void ShowLeastGrouping()
+    {
+        var hand = CurrentUsercards();
+        var (layout, _) = RuleSet.LeastCount(hand);
+        MeldRules.Unmark(hand);
+        layout.Mark();
+        foreach (var v in UserCards)
+            if (v._card.group_no >= 0 && seqColor.Length >= 2) v.card_img.Color = seqColor[v._card.group_no % 2];
         UserShowOptions();
     }
 
@@ -162,9 +182,16 @@ public sealed partial class PlayUI
     public void SetDeadWood()
     {
         userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
-        userdeadwood = cardTaken
-            ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
-            : _roboMove.DeawoodPoint(CurrentUsercards());
+        if (Rules.LeastDeadwood)
+        {
+            var (layout, thrown) = RuleSet.LeastCount(CurrentUsercards());
+            userdeadwood = layout.Count;
+            if (thrown != null) _tmp_card = thrown.card_name;
+        }
+        else
+            userdeadwood = cardTaken
+                ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
+                : _roboMove.DeawoodPoint(CurrentUsercards());
         userDeadwood.Text = Gs._gameMode == GameMode.straight
             ? userdeadwood.ToString()
             : userdeadwood + "/" + targetDeadwood;
@@ -172,7 +199,9 @@ public sealed partial class PlayUI
         {
             var robot = Gs.roboDetails[0];
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
-            robot.playerDeadwood = RobotMove.HandDeadwood(robot.player_cards);
+            robot.playerDeadwood = Rules.LeastDeadwood
+                ? RuleSet.LeastCount(robot.player_cards).Layout.Count
+                : RobotMove.HandDeadwood(robot.player_cards);
         }
     }
 }

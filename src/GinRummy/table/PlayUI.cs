@@ -77,6 +77,13 @@ public sealed partial class PlayUI : Behaviour
     public int GroupNumber;
     public string _tmp_card = "";
 
+    /// <summary>The rules this match is played by, taken from the settings when the table opens.</summary>
+    public RuleSet Rules = RuleSet.Table;
+    /// <summary>Names the rules on the table when they are the standard ones.</summary>
+    public Label rulesLabel = null!;
+    /// <summary>The round's first open card, which set its knock limit.</summary>
+    public CARD? FirstOpenCard;
+
     private static GS Gs => GS.Inst;
 
     protected override void Awake()
@@ -95,6 +102,9 @@ public sealed partial class PlayUI : Behaviour
     protected override void Start()
     {
         Gs.roundNumber = 0;
+        Rules = Gs.rules;
+        rulesLabel.Text = Rules.Name;
+        rulesLabel.Node.SetActive(Rules.LeastDeadwood);
         int mode = (int)Gs._gameMode;
         if (mode >= 0 && mode < _gamesTypesprite.Length) _gameModeImg.Sprite = _gamesTypesprite[mode];
         StartRound();

@@ -21,7 +21,9 @@ public sealed class StandardScoreTests
     {
         var r = StandardScore.Score(declarer, kind, declared, defended, spade);
         Assert.Equal((winner, points, bonus, bonusPoints), (r.Winner, r.Points, r.Bonus, r.BonusPoints));
-        Assert.Equal((declared, defended), (r.DeadwoodOf(declarer), r.DeadwoodOf(1 - declarer)));   // counts shown as counted
+        int shown = spade ? 2 : 1;
+        Assert.Equal((declared * shown, defended * shown), (r.DeadwoodOf(declarer), r.DeadwoodOf(1 - declarer)));
+        Assert.Equal(r.Points, Math.Abs(r.DeadwoodOf(0) - r.DeadwoodOf(1)) + r.BonusPoints);   // what the screen moves
     }
 
     [Theory]
