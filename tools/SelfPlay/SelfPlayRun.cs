@@ -33,7 +33,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         string oldTemp = GS.TempFolder;
         GS.TempFolder = temp;
         using var dump = options.Dump == null ? null : new StreamWriter(options.Dump, append: false);
-        _dump = dump == null ? null : new RoundDump(dump, options.Variant, options.Rules);
+        _dump = dump == null ? null : new RoundDump(dump, options.Rules);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         // The game's own log lines (the robot's take decision) would bury the summary.
         var console = Console.Out;
