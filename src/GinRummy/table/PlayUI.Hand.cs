@@ -111,6 +111,7 @@ public sealed partial class PlayUI
             view.card_img.Color = group >= 0 && seqColor.Length >= 2 ? seqColor[group % 2] : Color.White;
         }
         UserShowOptions();
+        KeepArrangement();
     }
 
     /// <summary>Counts the player's deadwood for the panel, and the robot's hand as it lies.</summary>
