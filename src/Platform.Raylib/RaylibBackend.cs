@@ -41,9 +41,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTargetFPS(60);
         _renderer = new RaylibRenderer(settings.AssetsFolder, Log);
         _audio = new RaylibAudio(Log);
-        var hidden = HiddenFunctions.Find(MouseButtonLog.Setter, KeyPressLog.Setter, IdleWaiter.WaitEventsTimeout, IdleWaiter.PostEmptyEvent, IdleWaiter.WindowShouldClose);
+        var hidden = HiddenFunctions.Find([MouseButtonLog.Setter, KeyPressLog.Setter, .. IdleWaiter.Functions]);
         _input = new WindowInput(hidden[0], hidden[1]);
-        _waiter = new IdleWaiter(hidden[2], hidden[3], hidden[4], MouseButtonLog.Listening && KeyPressLog.Listening);
+        _waiter = new IdleWaiter(hidden.AsSpan(2), MouseButtonLog.Listening && KeyPressLog.Listening);
         _signals.Raised += _waiter.WakeNow;
     }
 
@@ -115,6 +115,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>While idle: give back the memory that loading pictures left behind.</summary>
     internal void TrimAfterLoads(double now) => _renderer.TrimAfterLoads(now);
 
+    /// <summary>When the trim after loads next has work (infinity: not until a frame is drawn).</summary>
+    internal double TrimDueAt => _renderer.TrimDueAt;
+
     /// <summary>Did the last step present a frame? Reading it clears it.</summary>
     internal bool TakePresented()
     {
@@ -152,6 +155,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _disposed = true;
         _signals.Raised -= _waiter.WakeNow;
         _signals.Dispose();
+        _waiter.Close();
         _audio.Dispose();
         _renderer.Dispose();
         CloseWindow();
