@@ -6,7 +6,8 @@ namespace GinRummy.Desktop;
 /// <summary>
 /// For looking at the popups before a screen offers them: GINRUMMY_LOOK_POPUP=KIND[:N] opens one
 /// over the table (or the main menu) after GINRUMMY_LOOK_POPUP_AT seconds (default 3). KIND is alert or settings (N: presses of Tab),
-/// help (N: presses of "next"), profile (N: presses of the avatar's "next") or rules (help over settings).
+/// help (N: presses of "next"), profile (N: presses of the avatar's "next"), rules (help over settings),
+/// deckempty (the one-button alert) or rate (the rate prompt; N: presses of Tab).
 /// </summary>
 public sealed class PopupDrill : Behaviour
 {
@@ -44,6 +45,13 @@ public sealed class PopupDrill : Behaviour
         {
             case "alert":
                 Ring(gs.RaiseAlert(play.Node, "Exit Table", "If you leave you will lose game, Are you sure ?", 0, 1));
+                break;
+            case "deckempty":
+                gs.RaiseAlert(play.Node, PlayUI.DeckEmptyTitle, PlayUI.DeckEmptyMessage, 3);
+                break;
+            case "rate":
+                var prompt = gs.rateUsPrefeb.Instantiate(play.Node);
+                prompt.Invoke(() => Ring(prompt), 0.1f);
                 break;
             case "settings":
                 Ring(gs.OpenSettings(play.Node));

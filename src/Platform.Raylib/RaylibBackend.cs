@@ -65,7 +65,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Asks the game to close, as the window's close button does (it saves first).</summary>
     public void RequestClose() => _closeAsked = true;
 
-    public void OpenLink(string url) => LinkOpener.Open(url, Log);
+    public bool OpenLink(string url) => LinkOpener.Open(url, Log);
 
     public bool ComposeMail(string subject, string body, string? attachment) => MailComposer.Compose(subject, body, attachment);
 

@@ -2,11 +2,17 @@ using System.Globalization;
 
 namespace GinRummy.SelfPlay;
 
-/// <summary>The command line: how many matches, which variant, the seed, and the target score.</summary>
+/// <summary>The command line: how many matches, which variant and rules, the seed, the target score, and where rounds are dumped.</summary>
 public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, long Target, bool Verbose, bool Trace = false)
 {
     public const string Usage =
-        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--seed S] [--target T] [--verbose] [--trace]";
+        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--seed S] [--target T] [--dump FILE] [--verbose] [--trace]";
+
+    /// <summary>The rules every match is played by.</summary>
+    public RuleSet Rules { get; init; } = RuleSet.Table;
+
+    /// <summary>A file to write one JSON line per round to; none when null.</summary>
+    public string? Dump { get; init; }
 
     public static SelfPlayOptions Parse(string[] args)
     {
@@ -14,6 +20,8 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
         long target = 100;
         var variant = GameMode.ginrummy;
         bool verbose = false, trace = false;
+        var rules = RuleSet.Table;
+        string? dump = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -27,12 +35,17 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                     if (!Enum.TryParse(v, ignoreCase: false, out variant) || !Enum.IsDefined(variant))
                         throw new ArgumentException($"unknown variant '{v}'");
                     break;
+                case "--rules":
+                    string r = Value();
+                    rules = r == RuleSet.Table.Key || r == RuleSet.Standard.Key ? RuleSet.FromKey(r) : throw new ArgumentException($"unknown rules '{r}'");
+                    break;
+                case "--dump": dump = Value(); break;
                 case "--verbose": verbose = true; break;
                 case "--trace": trace = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace);
+        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump };
     }
 
     private static int PositiveInt(string text, string option) =>

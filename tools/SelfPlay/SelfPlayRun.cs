@@ -23,6 +23,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
     private int _matches, _rounds, _exceptions, _failures, _reported;
     private long _harnessTicks;
+    private RoundDump? _dump;
 
     public SelfPlayResult Run()
     {
@@ -31,6 +32,8 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         Directory.CreateDirectory(temp);
         string oldTemp = GS.TempFolder;
         GS.TempFolder = temp;
+        using var dump = options.Dump == null ? null : new StreamWriter(options.Dump, append: false);
+        _dump = dump == null ? null : new RoundDump(dump, options.Variant, options.Rules);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         // The game's own log lines (the robot's take decision) would bury the summary.
         var console = Console.Out;
@@ -78,7 +81,12 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             Report($"session {session} round {round} at {host.Now:0.0} s: {msg}");
         });
         if (options.Trace) watch.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} * {line}");
-        GameApp.Boot(host.Host, content, gs => GameApp.OpenTable(gs, options.Variant, options.Target));
+        watch.Dump = _dump;
+        GameApp.Boot(host.Host, content, gs =>
+        {
+            gs.rules = options.Rules;
+            GameApp.OpenTable(gs, options.Variant, options.Target);
+        });
         int startMatches = _matches, startRounds = 0;
 
         while (_matches < options.Matches)

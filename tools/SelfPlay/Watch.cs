@@ -20,6 +20,11 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
     private bool _nextShown;
     private bool _dealt;
 
+    private RoundUI? _recorded;
+
+    /// <summary>With --dump: where each round is written once it is decided.</summary>
+    public RoundDump? Dump { get; set; }
+
     /// <summary>With --trace: rounds and matches as they end.</summary>
     public Action<string>? Trace { get; set; }
 
@@ -73,6 +78,11 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             Trace?.Invoke($"round {GS.Inst.roundNumber} declared by seat {play.roundDeclare}: deadwood {play.userdeadwood} to {robot.playerDeadwood}");
             LastProgress = host.Now;
         }
+        if (round != null && round != _recorded && round.Record is { } record)
+        {
+            _recorded = round;
+            Dump?.Round(record, play.FirstOpenCard);
+        }
         if (round != null && round.nextRoundObj.ActiveSelf && !_nextShown)
         {
             _nextShown = true;
@@ -97,6 +107,7 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         {
             _emptyAlert = alert;
             Rounds++;
+            Dump?.Draw(play.FirstOpenCard);
             Trace?.Invoke("the stock ran out");
             LastProgress = host.Now;
         }

@@ -17,15 +17,16 @@ public sealed partial class GS
             throw new InvalidOperationException(
                 $"The card faces hold {OriginalCard.Length} images; a deck needs {DeckSize}.");
 
-        totalCards = new List<CARD>(DeckSize);
+        var stock = new List<CARD>(DeckSize);
         ShuffleArray(OriginalCard, random);
         for (int k = 0; k < DeckSize; k++)
         {
             var card = new CARD { card_sprite = OriginalCard[k] };
             card.setCardDetail();
-            totalCards.Add(card);
+            stock.Add(card);
         }
-        ShuffleList(totalCards, random);
+        ShuffleList(stock, random);
+        Deal.Fill(stock);
     }
 
     /// <summary>Forward Fisher–Yates in place, from the game's random source.</summary>

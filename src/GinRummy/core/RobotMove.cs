@@ -121,6 +121,17 @@ public sealed class RobotMove
         MakeAllRoboPossibleSequence(tmpList);
     }
 
+    /// <summary>
+    /// Analyses a hand as it lies now and returns its deadwood, leaving its marks fresh for whoever
+    /// shows it. A separate analyser, so a robot turn in progress keeps its own lists.
+    /// </summary>
+    public static int HandDeadwood(List<CARD> hand)
+    {
+        var analyser = new RobotMove();
+        analyser.MakeAllPossible(hand);
+        return analyser.DeawoodPoint(hand);
+    }
+
     /// <summary>Deadwood as the marks stand now; analyses nothing.</summary>
     public int DeawoodPoint(List<CARD> list)
     {

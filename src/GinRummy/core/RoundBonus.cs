@@ -6,4 +6,5 @@ public enum RoundBonus
     None = 0,
     Gin = 1,
     Undercut = 2,
+    BigGin = 3,
 }

@@ -13,6 +13,17 @@ public readonly record struct RoundOutcome(
     RoundBonus Bonus,
     int Points)
 {
+    /// <summary>What the bonus is worth in this round (doubled with the rest in a standard spade round).</summary>
+    public int BonusPoints { get; init; } = Bonus switch
+    {
+        RoundBonus.None => 0,
+        RoundBonus.BigGin => StandardScore.BigGinBonus,
+        _ => RoundScore.Bonus,
+    };
+
+    /// <summary>The whole score of the round was doubled (a spade round under the standard rules).</summary>
+    public bool Doubled { get; init; }
+
     /// <summary>The deadwood seat 0 or seat 1 counts this round.</summary>
     public int DeadwoodOf(int seat) => seat == 0 ? PlayerDeadwood : RobotDeadwood;
 
@@ -21,6 +32,7 @@ public readonly record struct RoundOutcome(
     {
         RoundBonus.Gin => "GIN",
         RoundBonus.Undercut => "UNDER CUT",
+        RoundBonus.BigGin => "BIG GIN",
         _ => "",
     };
 }

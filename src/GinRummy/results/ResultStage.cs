@@ -13,40 +13,19 @@ public static class ResultStage
     /// <summary>"declarer;player cards;robot cards[;spade[;player total;robot total]]", cards as "K5 L12 …".</summary>
     public const string EnvVar = "GINRUMMY_STAGE_RESULT";
 
-    /// <summary>Lays the player's hand out in the given order (melds read as on the table), marks the robot's, and opens the screen.</summary>
+    /// <summary>Lays the player's hand out in the given order (melds read as on the table), deals the robot its hand, and opens the screen.</summary>
     public static RoundUI Open(PlayUI play, int declarer, string playerCards, string robotCards, bool spadeRound)
     {
-        var gs = GS.Inst;
-        var deck = new Dictionary<string, CARD>(StringComparer.Ordinal);
-        foreach (var c in gs.totalCards) deck[c.card_name] = c;
-        foreach (var v in play.UserCards) deck[v._card.card_name] = v._card;
-        foreach (var c in gs.roboDetails[0].player_cards) deck[c.card_name] = c;
-        if (play.OpenCard != null) deck[play.OpenCard._card.card_name] = play.OpenCard._card;
-
-        var playerHand = Cards(playerCards, deck);
-        var robotHand = Cards(robotCards, deck);
-        foreach (var c in robotHand)
-            if (playerHand.Contains(c)) throw new ArgumentException($"'{Hands(c)}' is in both hands");
+        var playerHand = Cards(playerCards, play);
+        var robotHand = Cards(robotCards, play);
 
         play.StopAllCoroutines();
         play.CancelInvoke();
         play.isDistributing = true;
         play.userTurn = false;
         play.cardTaken = false;
-        foreach (var v in play.UserCards) v.Node.Destroy();
-        int slot = 0;
-        foreach (var card in playerHand)
-        {
-            var view = gs.cardPrefeb.Instantiate(play.UserCardParent);
-            view._card = card;
-            view.OpenCard();
-            view.Node.Position = play.userCardRef[Math.Min(slot++, play.userCardRef.Length - 1)].Position;
-        }
+        play.StageHands(playerHand, robotHand);
         play.ClearReassign();
-
-        var robot = gs.roboDetails[0];
-        robot.player_cards = robotHand;
-        play._roboMove.MakeAllRoboPossibleSequence(robot.player_cards);
         play.SetDeadWood();
 
         play.isOklahamaSpade = spadeRound;
@@ -56,17 +35,14 @@ public static class ResultStage
         return RoundUI.Inst ?? throw new InvalidOperationException("the result screen did not open");
     }
 
-    private static string Hands(CARD c) => c.card_type + c.card_value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static List<CARD> Cards(string text, Dictionary<string, CARD> deck)
+    private static List<CARD> Cards(string text, PlayUI play)
     {
         var list = new List<CARD>();
         foreach (var code in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string name = code[..1] + "_" + code[1..];
-            if (!deck.TryGetValue(name, out var card))
-                throw new ArgumentException($"'{code}' is not a card (suit letter L, K, S or F and a rank 1 to 13)");
-            list.Add(card);
+            list.Add(GS.Inst.Deal.Find(name)
+                ?? throw new ArgumentException($"'{code}' is not a card (suit letter L, K, S or F and a rank 1 to 13)"));
         }
         return list;
     }

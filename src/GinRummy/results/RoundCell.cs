@@ -27,6 +27,13 @@ public sealed partial class RoundCell : Behaviour
     public long deadwood;
     public bool first;
 
+    /// <summary>Cards of this hand that go onto the other row's melds: shown loose, never counted here.</summary>
+    public readonly HashSet<CARD> LaidOff = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Runs between laying the hand out and counting it (the lay-off flights).</summary>
+    public Func<IEnumerator>? BeforeCount;
+    /// <summary>Every card of the hand is on the row.</summary>
+    public bool CardsShown { get; private set; }
+
     /// <summary>The robot's row: its name, picture and total, then its hand.</summary>
     public void SetPlayerDetail()
     {
@@ -42,9 +49,12 @@ public sealed partial class RoundCell : Behaviour
     /// Melds first, highest meld number first and each by value; unmatched cards last. Sorts the
     /// list in place; ties keep their hand order.
     /// </summary>
-    public static void DisplayOrder(List<CARD> cards)
+    public static void DisplayOrder(List<CARD> cards) => DisplayOrder(cards, new HashSet<CARD>());
+
+    /// <summary>The same, with the cards about to be laid off first among the unmatched.</summary>
+    public static void DisplayOrder(List<CARD> cards, IReadOnlySet<CARD> laidOff)
     {
-        var ordered = cards.OrderByDescending(c => c.group_no).ThenBy(c => c.card_value).ToList();
+        var ordered = cards.OrderByDescending(c => c.group_no).ThenBy(c => laidOff.Contains(c) ? 0 : 1).ThenBy(c => c.card_value).ToList();
         cards.Clear();
         cards.AddRange(ordered);
     }
@@ -52,7 +62,7 @@ public sealed partial class RoundCell : Behaviour
     /// <summary>Lays the hand out card by card, then flies the unmatched values into the counter.</summary>
     public IEnumerator ShowCardAndDeadwood(List<CARD> cards)
     {
-        DisplayOrder(cards);
+        DisplayOrder(cards, LaidOff);
         AlignLeft(cards);
         yield return Wait.Seconds(0.2f);
         var template = GS.Inst.roundcardPrefeb;
@@ -77,23 +87,27 @@ public sealed partial class RoundCell : Behaviour
             var cell = (RoundCardCell)template.Instantiate(cardsParent);
             cell._card = card;
             cell.card_img.Sprite = card.card_sprite;
-            if (unmatched)
+            if (unmatched && !LaidOff.Contains(card))
             {
                 cell.deadwoodPoint.Text = card.deadwoodValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 cell.deadwoodObj.SetLocalScale(1);
             }
-            else
+            else if (!unmatched)
             {
                 var tints = PlayUI.Inst?.seqColor;
                 if (tints is { Length: >= 2 }) cell.card_img.Color = tints[card.group_no % 2];
                 cell.deadwoodObj.SetLocalScale(0);
             }
+            else cell.deadwoodObj.SetLocalScale(0);
             cell.Node.ScaleTo(1f, 0.2f);
             yield return Wait.Seconds(0.2f);
             _Cards.Add(cell);
         }
+        CardsShown = true;
         yield return Wait.Seconds(0.5f);
-        foreach (var cell in _Cards)
+        if (BeforeCount != null) yield return BeforeCount();
+        // A copy: the other row's lay-offs may join this row while its count runs.
+        foreach (var cell in _Cards.ToList())
         {
             if (cell.deadwoodObj.LocalScale.X < 1) continue;
             cell.MoveTowardTarget(_deadwoodRef.Position, 0.4f);
@@ -112,8 +126,17 @@ public sealed partial class RoundCell : Behaviour
     private void AlignLeft(List<CARD> cards)
     {
         bool gap = cards.Count > 0 && cards[0].group_no >= 0 && cards.Exists(c => c.group_no < 0);
-        int cells = cards.Count + (gap ? 2 : 0);
-        float width = cells * RoundCardCell.CellSize.X + Math.Max(0, cells - 1) * CardSpacing;
+        AlignLeft(cards.Count + (gap ? 2 : 0));
+    }
+
+    /// <summary>Starts the row's cells at the common x; a row longer than its room closes its spacing up.</summary>
+    private void AlignLeft(int cells)
+    {
+        float spacing = CardSpacing;
+        if (cells > 1 && cells * RoundCardCell.CellSize.X + (cells - 1) * spacing > CardsWidth)
+            spacing = (CardsWidth - cells * RoundCardCell.CellSize.X) / (cells - 1);
+        if (cardsParent.GetComponent<HorizontalLayout>() is { } layout) layout.Spacing = spacing;
+        float width = cells * RoundCardCell.CellSize.X + Math.Max(0, cells - 1) * spacing;
         cardsParent.LocalPosition = new Vector2(CardsLeft + width / 2, cardsParent.LocalPosition.Y);
     }
 

@@ -38,6 +38,13 @@ public sealed partial class RoundUI : PopupUI
     // The player's match win, counted once the round is decided.
     private bool _winCounted;
 
+    // Under the standard rules: the round settled when the screen opens (least deadwood, lay-offs).
+    private StandardRound? _standard;
+    private HandRecord? _playerHand, _robotHand;
+
+    /// <summary>The round as it was laid out and scored, known with <see cref="Outcome"/>.</summary>
+    public RoundRecord? Record { get; private set; }
+
     private static GS Gs => GS.Inst;
 
     public RoundUI() : base(PopupMotion.RoundResult) { }
@@ -71,10 +78,21 @@ public sealed partial class RoundUI : PopupUI
         yield return Wait.Seconds(0.5f);
         play?.EventSystemObj.SetActive(true);
 
+        if (play?.Rules.LeastDeadwood == true) Settle(play);
         for (int seat = 0; seat < 2; seat++) AddRow(seat, play);
+        if (_standard is { Kind: RoundKind.Knock } knock)
+        {
+            var defender = tmpList[1 - declareIndex];
+            defender.BeforeCount = () => defender.LayOffOnto(tmpList[declareIndex], knock.Defended.LayOffs, knock.Declared.Melds);
+        }
 
         yield return Wait.Until(() => PlayUI.Inst == null || PlayUI.Inst.resultCount >= 2);
-        Outcome = RoundScore.Score(declareIndex, tmpList[0]._info.playerDeadwood, tmpList[1]._info.playerDeadwood, _spadeRound);
+        Outcome = _standard?.Outcome
+            ?? RoundScore.Score(declareIndex, tmpList[0]._info.playerDeadwood, tmpList[1]._info.playerDeadwood, _spadeRound);
+        Record = _standard != null
+            ? RoundRecord.FromStandard(_standard, HandOf(declareIndex).Hand, HandOf(1 - declareIndex).Hand)
+            : new RoundRecord(tmpList[declareIndex]._info.playerDeadwood == 0 ? RoundKind.Gin : RoundKind.Knock, declareIndex,
+                HandOf(declareIndex), HandOf(1 - declareIndex), Outcome.Winner, Outcome.Points);
         if (_spadeRound)
             for (int seat = 0; seat < tmpList.Count; seat++)
             {
@@ -106,7 +124,7 @@ public sealed partial class RoundUI : PopupUI
         winner._info.playertotalPoint -= winner._info.playerDeadwood;
         winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
 
-        if (Outcome.Bonus != RoundBonus.None) ShowBonus(winner, Outcome.BonusCaption);
+        if (Outcome.Bonus != RoundBonus.None) ShowBonus(winner, Outcome.BonusCaption, Outcome.BonusPoints);
         StartCoroutine(NewRound());
     }
 
@@ -123,15 +141,21 @@ public sealed partial class RoundUI : PopupUI
         {
             row.playerName.Text = "You";
             row.playerPic.Sprite = Gs.profilePic;
-            row._info.playerDeadwood = play?.userdeadwood ?? 0;
+            row._info.playerDeadwood = _standard != null ? CountOf(0) : play?.userdeadwood ?? 0;
             row._info.playertotalPoint = play?.usertotalpoint ?? 0;
             row.totalPoint.Text = row._info.playertotalPoint.ToString(CultureInfo.InvariantCulture);
             row.isLocalUser = true;
-            row.SetCards(play?.CurrentUsercards() ?? new List<CARD>());
+            var hand = play?.CurrentUsercards() ?? new List<CARD>();
+            _playerHand = HandRecord.FromMarks(hand, row._info.playerDeadwood);
+            LayOffsOf(row, 0);
+            row.SetCards(hand);
         }
         else
         {
             row._info = Gs.roboDetails[0];
+            row._info.playerDeadwood = _standard != null ? CountOf(1) : RobotMove.HandDeadwood(row._info.player_cards);
+            _robotHand = HandRecord.FromMarks(row._info.player_cards, row._info.playerDeadwood);
+            LayOffsOf(row, 1);
             row.SetPlayerDetail();
         }
         if (seat == declareIndex)
@@ -146,17 +170,43 @@ public sealed partial class RoundUI : PopupUI
         tmpList.Add(row);
     }
 
-    private void ShowBonus(RoundCell winner, string caption)
+    private void ShowBonus(RoundCell winner, string caption, int points)
     {
         if (Gs.extraPrefeb?.Instantiate(winner.Node) is ExtraPoint label)
         {
             label.Node.LocalPosition = new Vector2(RoundCell.CardsX + 60, 0);
             label.pointLbl.Text = caption;
-            label.TargetAnimation(2f, RoundScore.Bonus);
+            label.TargetAnimation(2f, points);
         }
-        winner._info.playertotalPoint += RoundScore.Bonus;
+        winner._info.playertotalPoint += points;
         winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
     }
+
+    /// <summary>
+    /// Settles the round by the standard rules before the rows are made, and marks both hands as the
+    /// rows will lay them out: the declarer's melds, the defender's own melds and its loose cards.
+    /// </summary>
+    private void Settle(PlayUI play)
+    {
+        var player = play.CurrentUsercards();
+        var robot = Gs.roboDetails.Count > 0 ? Gs.roboDetails[0].player_cards : new List<CARD>();
+        var (declared, defended) = declareIndex == 0 ? (player, robot) : (robot, player);
+        _standard = StandardRound.Settle(declareIndex, declared, defended, _spadeRound);
+        MeldRules.Unmark(player);
+        MeldRules.Unmark(robot);
+        _standard.Declared.Mark();
+        _standard.Defended.Layout.Mark();
+    }
+
+    private int CountOf(int seat) => seat == declareIndex ? _standard!.Declared.Count : _standard!.Defended.Count;
+
+    private void LayOffsOf(RoundCell row, int seat)
+    {
+        if (_standard == null || seat == declareIndex) return;
+        foreach (var lay in _standard.Defended.LayOffs) row.LaidOff.Add(lay.Card);
+    }
+
+    private HandRecord HandOf(int seat) => (seat == 0 ? _playerHand : _robotHand) ?? new HandRecord([], [], [], 0);
 
     /// <summary>The smallest deadwood among the rows; the largest integer when there are none.</summary>
     public static int FindMinDeadwood(List<RoundCell> rows)

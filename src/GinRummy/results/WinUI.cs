@@ -41,14 +41,10 @@ public sealed partial class WinUI : PopupUI
         winLbl.Color = picture ? Color.White : playerWon ? WinColor : LoseColor;
     }
 
-    /// <summary>Enter or Space plays again, Escape goes back to the menu, once the screen is up.</summary>
+    /// <summary>Enter or Space plays again once the screen is up; the back key is ignored here, as on every result screen.</summary>
     public override bool OnKeyDown(KeyEvent e)
     {
-        if (_blurBG.Alpha >= 1f)
-        {
-            if (e.Key is Key.Enter or Key.Space) { OnWinUIBtnClick("play"); return true; }
-            if (e.Key == Key.Escape) { OnWinUIBtnClick("continue"); return true; }
-        }
+        if (_blurBG.Alpha >= 1f && e.Key is Key.Enter or Key.Space) { OnWinUIBtnClick("play"); return true; }
         return base.OnKeyDown(e);
     }
 

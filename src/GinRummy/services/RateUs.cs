@@ -16,7 +16,19 @@ public sealed class RateUs : PopupUI
 
     public RateUs() : base(PopupMotion.RatePrompt) { }
 
+    private Button _close = null!;
+
     protected override Action<float> FadeCallback => ValueUpdateAlphaBG;
+
+    /// <summary>
+    /// The prompt comes unasked and the back key passes it by, so the ring starts on close:
+    /// one Enter goes on to the menu.
+    /// </summary>
+    protected override void Start()
+    {
+        base.Start();
+        Focus.Place(_close);
+    }
 
     public void ValueUpdateAlphaBG(float val) => _blurBG.Alpha = val;
 
@@ -62,7 +74,7 @@ public sealed class RateUs : PopupUI
         var ui = new RateUs();
         var panel = BuildFrame(root, ui, new Vector2(640, 420));
         PopupKit.Frame(panel, "RATE US", 320);
-        PopupKit.CloseButton(panel, ui.OnrateUsClick);
+        ui._close = PopupKit.CloseButton(panel, ui.OnrateUsClick);
         var msg = UiKit.Text(panel, "Msg", new Vector2(0, 95), new Vector2(560, 80),
             "Enjoying Gin Rummy? Tell us with a few stars!", 27, UiKit.Cream);
         msg.Wrap = true;
@@ -89,7 +101,10 @@ public sealed class RateUs : PopupUI
             ui.star[i] = img;
             ui.starShadow[i] = shadow;
         }
-        UiKit.TextButton(panel, "Submit", new Vector2(0, -130), new Vector2(240, 66), "SUBMIT", UiKit.ButtonGreen, "submit", ui.OnrateUsClick, 28);
+        var submit = UiKit.TextButton(panel, "Submit", new Vector2(0, -130), new Vector2(240, 66), "SUBMIT", UiKit.ButtonGreen, "submit", ui.OnrateUsClick, 28);
+        // Keyboard reach in reading order along the stars, then the answers.
+        foreach (var s in ui.star) ui.Focus.Add(s.Node.GetComponent<Button>()!);
+        ui.Focus.Add(submit, ui._close);
         root.AddComponent(ui);
         return ui;
     }

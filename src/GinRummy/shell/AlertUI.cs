@@ -21,6 +21,14 @@ public sealed partial class AlertUI : PopupUI
 
     protected override Action<float> FadeCallback => ValueUpdateAlpha;
 
+    /// <summary>The caller has switched its buttons on by now; a lone one wears the ring from the start.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        var shown = ButtonObjs.Where(b => b.ActiveSelf).ToList();
+        if (shown.Count == 1) Focus.Place(shown[0].GetComponent<Button>()!);
+    }
+
     /// <summary>The backdrop fade's step: stops at 0.7, so the table still shows through.</summary>
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
 

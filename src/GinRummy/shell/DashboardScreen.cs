@@ -131,8 +131,9 @@ public static class DashboardScreen
             s.CornerRadius = 6;
         }
 
-        var text = UiKit.Text(card.Node, "Text", new Vector2(0, -62), new Vector2(260, 56), v.Text, 18, UiKit.Cream);
+        var text = UiKit.Text(card.Node, "Text", new Vector2(0, -56), new Vector2(260, 56), v.Text, 18, UiKit.Cream);
         text.Wrap = true;
+        ui.RulesLabels.Add(UiKit.Text(card.Node, "Rules", new Vector2(0, -92), new Vector2(260, 22), gs.rules.Name, 16, UiKit.Gold, style: FontStyle.Bold));
         var play = UiKit.Panel(card.Node, "Play", new Vector2(0, -128), new Vector2(170, 48), UiKit.ButtonGold, 22);
         play.Outline = new Color(255, 255, 255, 90);
         play.OutlineWidth = 2;

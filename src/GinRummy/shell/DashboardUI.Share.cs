@@ -10,7 +10,7 @@ public sealed partial class DashboardUI
     /// </summary>
     private void Share()
     {
-        string subject = GameInfo.ProductName + GameInfo.Version;
+        string subject = GameInfo.ProductName + " " + GameInfo.Version;
         string text = Gs._shareTxt + "\n" + Gs.androidAppLink;
         string? icon = File.Exists(Gs.GameIconPath) ? Gs.GameIconPath : null;
         var backend = Host.Backend;

@@ -18,6 +18,15 @@ public sealed partial class DashboardUI : Behaviour
 
     public static DashboardUI? Inst;
 
+    /// <summary>The rules line of each variant card.</summary>
+    public readonly List<Label> RulesLabels = new();
+
+    /// <summary>Names the rules the next match will be played by on every variant card.</summary>
+    public void ShowRules()
+    {
+        foreach (var label in RulesLabels) label.Text = Gs.rules.Name;
+    }
+
     // Editor content, wired by the menu's template.
     public Image ProfilePic = null!;
     public Label _bootAmount = null!;

@@ -6,7 +6,8 @@ namespace GinRummy;
 /// <summary>
 /// Keyboard reach for a screen's buttons: Tab (and the arrow keys it is given) move a visible
 /// ring from button to button in the order they were added, Enter or Space presses the one in
-/// the ring. Buttons that are off or greyed are skipped. Nothing shows until the first key.
+/// the ring. Buttons that are off or greyed are skipped. Nothing shows until the first key, unless
+/// the screen places the ring itself.
 /// </summary>
 public sealed class FocusRing : Behaviour, IKeyHandler
 {
@@ -41,11 +42,22 @@ public sealed class FocusRing : Behaviour, IKeyHandler
             case Key.Up when UseUpDown: Move(-1); return true;
             case Key.Enter:
             case Key.Space:
-                if (Focused is { } b && Usable(b)) b.Press();
+                // A ringed button that greys out keeps the ring: pressing on would land on its
+                // neighbour (the other end of the target selector, or a variant).
+                if (Focused is { IsActiveAndEnabled: true } b) { if (b.Interactable) b.Press(); }
                 else Move(+1);
                 return true;
             default: return false;
         }
+    }
+
+    /// <summary>Puts the ring on <paramref name="button"/> before any key (a popup whose one answer is plain).</summary>
+    public void Place(Button button)
+    {
+        int i = _buttons.IndexOf(button);
+        if (i < 0 || !Usable(button)) return;
+        _index = i;
+        Show(button);
     }
 
     private void Move(int step)

@@ -29,6 +29,7 @@ public sealed partial class GS
         if (!ProfileRead) return;
         Store.SetInt("vibrate", isVibrateOn ? 1 : 0);
         Store.SetInt("sound", isSoundOn ? 1 : 0);
+        Store.SetString("rules", rules.Key);
         var (theme, deck, back) = LookToSave();
         Store.SetInt("themeIndex", theme);
         Store.SetInt("deckIndex", deck);

@@ -38,9 +38,14 @@ public sealed partial class GS : Behaviour
     public PlayerDetail myProfile = new();
     public ROBODetail ROBODetails = new();
     public GameMode _gameMode;
+    /// <summary>The rules the next match is played by; a match keeps the rules it started with.</summary>
+    public RuleSet rules = RuleSet.Table;
     public string GameIconPath = "";
     public long betPoint = 100;
-    public List<CARD> totalCards = new();
+    /// <summary>The deal in progress: every card of it in its place.</summary>
+    public readonly DealModel Deal = new();
+    /// <summary>The deal's stock, top last.</summary>
+    public List<CARD> totalCards => Deal.Stock;
     public Sprite[] OriginalCard = [];
     public List<Sprite> robo_pic = new();
     public Sprite? profilePic;
@@ -86,6 +91,7 @@ public sealed partial class GS : Behaviour
         WriteIcon();
         isSoundOn = Store.GetInt("sound", 1) == 1;
         isVibrateOn = Store.GetInt("vibrate", 1) == 1;
+        rules = RuleSet.FromKey(Store.GetString("rules", RuleSet.Table.Key));
         robo_pic = Content.Avatars.ToList();
         profilePicIndex = Store.GetInt("profilePic", 0);
         if (profilePicIndex < 0 || profilePicIndex >= robo_pic.Count) profilePicIndex = 0;

@@ -19,6 +19,9 @@ public sealed class SettingUI : PopupUI
 
     public Label versionNumber = null!;
 
+    /// <summary>Shown exactly while the standard rules are chosen.</summary>
+    public Node StandardOnOff = null!;
+
     public SettingUI() : base(PopupMotion.Settings) { }
 
     protected override Action<float> FadeCallback => ScreenAlpha;
@@ -36,6 +39,7 @@ public sealed class SettingUI : PopupUI
         base.Start();
         Show(SoundOnOff, GS.Inst.isSoundOn);
         Show(VibrateOnOff, GS.Inst.isVibrateOn);
+        Show(StandardOnOff, GS.Inst.rules == RuleSet.Standard);
     }
 
     /// <summary>Shows or hides a switch's mark; the OFF face under it hides while it shows, so a fade never mixes the two.</summary>
@@ -67,6 +71,13 @@ public sealed class SettingUI : PopupUI
                 Show(VibrateOnOff, gs.isVibrateOn);
                 gs.SaveData();
                 break;
+            case "standard":
+                // The next match is played by the new rules; one under way keeps its own.
+                gs.rules = gs.rules == RuleSet.Standard ? RuleSet.Table : RuleSet.Standard;
+                Show(StandardOnOff, gs.rules == RuleSet.Standard);
+                DashboardUI.Inst?.ShowRules();
+                gs.SaveData();
+                break;
             case "rules":
                 // Help opens over the screen that raised the settings, which stay open beneath it.
                 if (Node.Parent is { } screen) gs.OpenHelp(screen);
@@ -83,15 +94,16 @@ public sealed class SettingUI : PopupUI
     {
         var ui = new SettingUI();
         var content = GS.Inst.Content;
-        var panel = BuildFrame(root, ui, new Vector2(600, 470));
+        var panel = BuildFrame(root, ui, new Vector2(600, 560));
         PopupKit.Frame(panel, "SETTINGS", 340);
         var close = PopupKit.CloseButton(panel, ui.OnSettingBtnClick);
 
-        var sound = Row(panel, "Sound", new Vector2(0, 100), content.Ui.GetValueOrDefault("Sound"), "Sound", "sound", ui, out ui.SoundOnOff);
-        var vibrate = Row(panel, "Vibrate", new Vector2(0, 0), content.Ui.GetValueOrDefault("Vibrate"), "Vibration", "vibrate", ui, out ui.VibrateOnOff);
-        var rules = UiKit.TextButton(panel, "RulesButton", new Vector2(0, -104), new Vector2(300, 66), "HOW TO PLAY", UiKit.ButtonBlue, "rules", ui.OnSettingBtnClick, 26);
-        ui.versionNumber = UiKit.Text(panel, "Version", new Vector2(0, -192), new Vector2(400, 30), "", 20, new Color(255, 246, 224, 170));
-        ui.Focus.Add(sound, vibrate, rules, close);
+        var sound = Row(panel, "Sound", new Vector2(0, 142), content.Ui.GetValueOrDefault("Sound"), "Sound", "sound", ui, out ui.SoundOnOff);
+        var vibrate = Row(panel, "Vibrate", new Vector2(0, 50), content.Ui.GetValueOrDefault("Vibrate"), "Vibration", "vibrate", ui, out ui.VibrateOnOff);
+        var standard = Row(panel, "Standard", new Vector2(0, -42), content.Ui.GetValueOrDefault("Star"), RuleSet.Standard.Name, "standard", ui, out ui.StandardOnOff);
+        var rules = UiKit.TextButton(panel, "RulesButton", new Vector2(0, -146), new Vector2(300, 66), "HOW TO PLAY", UiKit.ButtonBlue, "rules", ui.OnSettingBtnClick, 26);
+        ui.versionNumber = UiKit.Text(panel, "Version", new Vector2(0, -234), new Vector2(400, 30), "", 20, new Color(255, 246, 224, 170));
+        ui.Focus.Add(sound, vibrate, standard, rules, close);
         root.AddComponent(ui);
         return ui;
     }
@@ -104,7 +116,7 @@ public sealed class SettingUI : PopupUI
         disc.Outline = PopupKit.Rim;
         disc.OutlineWidth = 2;
         UiKit.Picture(disc.Node, "Icon", Vector2.Zero, new Vector2(36, 36), icon);
-        UiKit.Text(strip.Node, "Caption", new Vector2(-60, 0), new Vector2(220, 40), caption, 28, UiKit.Cream, TextAlign.Left, FontStyle.Bold);
+        UiKit.Text(strip.Node, "Caption", new Vector2(-50, 0), new Vector2(240, 40), caption, 28, UiKit.Cream, TextAlign.Left, FontStyle.Bold);
 
         // The switch: a grey track reading OFF; the mark lays the green ON track over it.
         var track = UiKit.Panel(strip.Node, name + "Switch", new Vector2(170, 0), new Vector2(128, 54), Color.FromHex(0x5A5F5C), 27);

@@ -114,7 +114,7 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         if (index <= 0 || index >= hand.Count) return;
         nextCard?.CardScaleRePos(1);
         var left = hand[index - 1];
-        (hand[index], hand[index - 1]) = (left, hand[index]);
+        play.MoveInHand(this, index - 1);
         if (!Dragged(play)) Node.SetSiblingIndex(index - 1);
         left.Node.Position = play.userCardRef[index].Position;
         PreNextCard(index - 1);
@@ -128,7 +128,7 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         if (index < 0 || index >= hand.Count - 1) return;
         preCard?.CardScaleRePos(1);
         var right = hand[index + 1];
-        (hand[index], hand[index + 1]) = (right, hand[index]);
+        play.MoveInHand(this, index + 1);
         if (!Dragged(play)) Node.SetSiblingIndex(index + 1);
         right.Node.Position = play.userCardRef[index].Position;
         PreNextCard(index + 1);

@@ -49,6 +49,9 @@ public static class PlayTable
         ui._gameModeImg = UiKit.Picture(root, "ModeBadge", new Vector2(505, 240), new Vector2(234, 72), null);
         ui._gameModeImg.Color = Color.White;
         ui._gamesTypesprite = content.ModeBadges;
+        ui.rulesLabel = UiKit.Text(root, "RulesName", new Vector2(505, 192), new Vector2(234, 26), RuleSet.Standard.Name, 18, UiKit.Gold, style: FontStyle.Bold);
+        ui.rulesLabel.ShadowColor = new Color(0, 0, 0, 140);
+        ui.rulesLabel.Node.SetActive(false);
         ui._2xoklahomaObj = UiKit.Picture(root, "DoubleBadge", new Vector2(190, 112), new Vector2(92, 92), content.DoubleBadge).Node;
         ui._2xoklahomaObj.SetActive(false);
 
@@ -126,11 +129,6 @@ public static class PlayTable
         ui._centerMSg = UiKit.Text(msg.Node, "Message", Vector2.Zero, new Vector2(600, 50), "", 22, UiKit.Cream);
         msg.Node.SetActive(false);
 
-        // The drop zone over the open card, active while the player holds a drawn card.
-        ui.openCardEventObj = UiKit.Child(root, "OpenCardDropZone", OpenPileAt, new Vector2(130, 170));
-        ui.openCardEventObj.AddComponent<OpenCardDropZone>();
-        ui.openCardEventObj.SetActive(false);
-
         // The keyboard focus ring, drawn over the hand.
         ui.focusRing = UiKit.Panel(root, "FocusRing", Vector2.Zero, CardCell.HandSize, Color.Clear, 12);
         ui.focusRing.Outline = FocusColour;
@@ -147,6 +145,12 @@ public static class PlayTable
         KeyTip.On(theme.Node, "Table, cards and backs");
         var settings = UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);
         KeyTip.On(settings.Node, "Settings");
+
+        // The drop zone over the open card, active while the player holds a drawn card. It lies over
+        // everything a card can be dragged through, a held hand included, so the zone sees it come in.
+        ui.openCardEventObj = UiKit.Child(root, "OpenCardDropZone", OpenPileAt, new Vector2(130, 170));
+        ui.openCardEventObj.AddComponent<OpenCardDropZone>();
+        ui.openCardEventObj.SetActive(false);
 
         // The tooltip bubble, above everything of the table.
         ui.tipPanel = UiKit.Panel(root, "Tooltip", Vector2.Zero, new Vector2(200, 38), new Color(12, 18, 15, 225), 10);

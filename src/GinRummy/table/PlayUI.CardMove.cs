@@ -6,39 +6,76 @@ namespace GinRummy;
 public sealed partial class PlayUI
 {
     /// <summary>The discards under and including the open card, oldest first; only the top two keep a view.</summary>
-    public List<CARD> DiscardPile = new();
+    public IReadOnlyList<CARD> DiscardPile => Gs.Deal.OpenPile;
+
+    // The live view of every card that has one; the stock's cards have none.
+    private readonly Dictionary<CARD, CardCell> _views = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// The one way a card changes place: it leaves its place (the stock's top, the open pile, a
-    /// hand), its view (made at the stock for a stock card) is parented to the new place keeping
-    /// its spot on screen, the lists of both places and the stock counter follow at once, and the
-    /// view flies to <paramref name="slot"/>. The card counts as in its new place from now on.
+    /// The one way a card changes place on the table: the deal moves it (from the stock's top, the
+    /// open pile, a hand), its view follows the move (made at the stock for a stock card, parented
+    /// to the new place keeping its spot on screen, the place lists and the stock counter at once),
+    /// and the view flies to <paramref name="slot"/>. The card counts as in its new place from now on.
     /// </summary>
     public CardFlight MoveCard(CARD card, CardPlace to, Node slot, float duration, float delay = 0f)
     {
-        var view = TakeFrom(card, ParentOf(to));
-        switch (to)
-        {
-            case CardPlace.PlayerHand:
-                UserCards.Add(view);
-                break;
-            case CardPlace.RobotHand:
-                OppoCards.Add(view);
-                Gs.roboDetails[0].player_cards.Add(card);
-                break;
-            case CardPlace.OpenPile:
-                DiscardPile.Add(card);
-                OpenCard = view;
-                break;
-            default:
-                throw new InvalidOperationException("A card never goes back into the stock.");
-        }
-        card.Place = to;
-        view.Node.SetParent(ParentOf(to), worldPositionStays: true);
+        if (to == CardPlace.Stock) throw new InvalidOperationException("A card never goes back into the stock.");
+        var stock = Gs.Deal.Stock;
+        if (card.Place == CardPlace.Stock && (stock.Count == 0 || stock[^1] != card))
+            throw new InvalidOperationException($"{card} is not the top of the stock.");
+        if (card.Place != CardPlace.Stock && ViewOf(card) == null)
+            throw new InvalidOperationException($"{card} has no view in the {card.Place}.");
+        Gs.Deal.Move(card, to);
+        var view = _views[card];
         var move = view.Node.MoveTo(slot.Position, duration).SetDelay(delay);
         view.Flight = move;
         if (to == CardPlace.OpenPile) LiftPileFor(move);
         return new CardFlight(view, move);
+    }
+
+    /// <summary>The views follow the deal: each reported move re-parents, lists and counts at once.</summary>
+    private void FollowMove(CardMove m)
+    {
+        CardCell? view;
+        if (m.From == CardPlace.Stock)
+        {
+            view = Gs.cardPrefeb.Instantiate(ParentOf(m.To));
+            view.Node.Size = CardCell.HandSize;
+            view._card = m.Card;
+            view.Node.Position = At(deckCardRef[0]);
+            _views[m.Card] = view;
+        }
+        else view = ViewOf(m.Card);
+
+        if (m.From != m.To && view != null)
+        {
+            if (m.From == CardPlace.RobotHand) OppoCards.Remove(view);
+            if (m.To == CardPlace.Stock)
+            {
+                _views.Remove(m.Card);
+                view.Node.Destroy();
+                view = null;
+            }
+            else view.Node.SetParent(ParentOf(m.To), worldPositionStays: true);
+            if (m.To == CardPlace.RobotHand && view != null) OppoCards.Add(view);
+            if (m.To == CardPlace.OpenPile) OpenCard = view;
+        }
+        if (m.From == CardPlace.PlayerHand || m.To == CardPlace.PlayerHand) FollowPlayerHand();
+        if ((m.From == CardPlace.RobotHand || m.To == CardPlace.RobotHand) && Gs.roboDetails.Count > 0)
+        {
+            var seat = Gs.roboDetails[0].player_cards;
+            seat.Clear();
+            seat.AddRange(Gs.Deal.RobotHand);
+        }
+        if (m.From == CardPlace.Stock || m.To == CardPlace.Stock) ShowStockCount();
+    }
+
+    // The player's views in the deal's order of the hand.
+    private void FollowPlayerHand()
+    {
+        UserCards.Clear();
+        foreach (var c in Gs.Deal.PlayerHand)
+            if (_views.TryGetValue(c, out var v) && !v.Node.IsDestroyed) UserCards.Add(v);
     }
 
     /// <summary>The container a place's views live in.</summary>
@@ -51,58 +88,8 @@ public sealed partial class PlayUI
     };
 
     /// <summary>The view showing a card on the table, or null for a card in the stock or under the pile's views.</summary>
-    public CardCell? ViewOf(CARD card)
-    {
-        switch (card.Place)
-        {
-            case CardPlace.PlayerHand: return UserCards.Find(v => v._card == card);
-            case CardPlace.RobotHand: return OppoCards.Find(v => v._card == card);
-            case CardPlace.OpenPile:
-                foreach (var child in TempCardParent.Children)
-                    if (child.GetComponent<CardCell>() is { } v && v._card == card && !child.IsDestroyed) return v;
-                return null;
-            default: return null;
-        }
-    }
-
-    private CardCell TakeFrom(CARD card, Node newParent)
-    {
-        switch (card.Place)
-        {
-            case CardPlace.Stock:
-            {
-                var stock = Gs.totalCards;
-                if (stock.Count == 0 || stock[^1] != card)
-                    throw new InvalidOperationException($"{card} is not the top of the stock.");
-                stock.RemoveAt(stock.Count - 1);
-                ShowStockCount();
-                var view = Gs.cardPrefeb.Instantiate(newParent);
-                view.Node.Size = CardCell.HandSize;
-                view._card = card;
-                view.Node.Position = At(deckCardRef[0]);
-                return view;
-            }
-            case CardPlace.OpenPile:
-            {
-                var view = ViewOf(card) ?? throw new InvalidOperationException($"{card} is not showing on the open pile.");
-                DiscardPile.Remove(card);
-                return view;
-            }
-            case CardPlace.PlayerHand:
-            {
-                var view = ViewOf(card) ?? throw new InvalidOperationException($"{card} has no view in the player's hand.");
-                UserCards.Remove(view);
-                return view;
-            }
-            default:
-            {
-                var view = ViewOf(card) ?? throw new InvalidOperationException($"{card} has no view in the robot's hand.");
-                OppoCards.Remove(view);
-                Gs.roboDetails[0].player_cards.Remove(card);
-                return view;
-            }
-        }
-    }
+    public CardCell? ViewOf(CARD card) =>
+        card.Place != CardPlace.Stock && _views.TryGetValue(card, out var v) && !v.Node.IsDestroyed && v._card == card ? v : null;
 
     public void ShowStockCount()
     {
@@ -129,11 +116,15 @@ public sealed partial class PlayUI
         }
 
         var robot = Gs.roboDetails.Count > 0 ? Gs.roboDetails[0].player_cards : new List<CARD>();
+        if (!robot.SequenceEqual(Gs.Deal.RobotHand)) faults.Add("the robot's seat does not hold the deal's robot hand");
         Check(Gs.totalCards, CardPlace.Stock, "the stock");
         Check(DiscardPile, CardPlace.OpenPile, "the open pile");
         Check(CurrentUsercards(), CardPlace.PlayerHand, "the player's hand");
         Check(robot, CardPlace.RobotHand, "the robot's hand");
 
+        if (!UserCards.Select(v => v._card).SequenceEqual(Gs.Deal.PlayerHand))
+            faults.Add("the player's views are not the deal's hand in its order");
+        if (Gs.Deal.Count != GS.DeckSize) faults.Add($"the deal holds {Gs.Deal.Count} cards");
         ViewsAgree(UserCards, UserCardParent, "player's", faults);
         // A card held in a drag is drawn last, wherever it sits in the hand.
         var held = _tmpDragCardObj is { } h && LiveViews(UserCardParent).LastOrDefault() == h ? h : null;
@@ -155,7 +146,7 @@ public sealed partial class PlayUI
         if (totaldeckTxt.Text != Gs.totalCards.Count.ToString(CultureInfo.InvariantCulture))
             faults.Add($"the stock counter shows {totaldeckTxt.Text}, the stock holds {Gs.totalCards.Count}");
 
-        return new TableCount(Gs.totalCards.Count, DiscardPile.Count, UserCards.Count, robot.Count, faults);
+        return new TableCount(Gs.totalCards.Count, DiscardPile.Count, Gs.Deal.PlayerHand.Count, robot.Count, faults);
     }
 
     private static void ViewsAgree(List<CardCell> list, Node parent, string whose, List<string> faults)

@@ -16,13 +16,14 @@ public sealed partial class PlayUI
     public void StartRound()
     {
         Gs.roundNumber += 1;
-        UserCards = new List<CardCell>();
-        OppoCards = new List<CardCell>();
-        DiscardPile = new List<CARD>();
+        UserCards.Clear();
+        OppoCards.Clear();
+        _views.Clear();
         // Nothing of the last round's turn survives into the new deal.
         cardTaken = false;
         userTurn = false;
         _tmpDragCardObj = null;
+        _offeredGrouping = null;
         focusIndex = -1;
         openCardEventObj.SetActive(false);
         LowerPile();
@@ -37,7 +38,7 @@ public sealed partial class PlayUI
 
         var robot = Gs.roboDetails[0];
         robot.playerDeadwood = 0;
-        robot.player_cards = new List<CARD>();
+        robot.player_cards.Clear();
         playerData[1].Name.Text = robot._detail.username;
         playerData[1].ProfilePic.Sprite = robot.playerProPic;
         playerPoints[1].Text = robot.playertotalPoint + "/" + Gs.betPoint;
@@ -71,7 +72,9 @@ public sealed partial class PlayUI
             }
             if (totalcard_dist < DealtCards) yield return null;
         }
-        foreach (var seat in Gs.roboDetails) GS.SortByValueColor(seat.player_cards);
+        // The robot holds its hand by suit and value; its face-down views stay in their slots.
+        var sorted = GS.SortByValueColor(new List<CARD>(Gs.Deal.RobotHand));
+        for (int i = 0; i < sorted.Count; i++) Gs.Deal.Move(sorted[i], CardPlace.RobotHand, i);
 
         TurnUpOpenCard();
         yield return Wait.Seconds(0.4f);
@@ -116,6 +119,8 @@ public sealed partial class PlayUI
             _2xoklahomaObj.SetActive(isOklahamaSpade);
         }
         if (Gs._gameMode == GameMode.straight) targetDeadwood = 0;
+        targetDeadwood = Rules.KnockLimit(targetDeadwood, Gs._gameMode == GameMode.oklahoma, card);
+        FirstOpenCard = card;
 
         var open = MoveCard(card, CardPlace.OpenPile, deckCardRef[1], 0.8f).View;
         open.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => ShowOpenCardWithImage(open));

@@ -23,7 +23,9 @@ public sealed partial class PlayUI
         isDistributing = true;
         LabelAnimate(str == "knock" ? 1 : 2, 0);
         EventSystemObj.SetActive(false);
-        if (UserCards.Count == 11 && DeclarationDiscard() is { } discard)
+        var discard = UserCards.Count == 11 ? DeclarationDiscard() : null;
+        HoldOfferedGrouping(discard?._card);
+        if (discard != null)
         {
             discard.Node.PunchScale(2f, 0.7f);
             discard.ThrowCard();
@@ -31,6 +33,25 @@ public sealed partial class PlayUI
             StartCoroutine(KeepTouchesOff(TouchBlock));
         }
         Invoke(RoundResult, ResultDelay);
+    }
+
+    /// <summary>
+    /// The melds the declaration was offered at, held for the rest of the round: the ten cards left
+    /// are never re-read in their new table order, where a card could join another group.
+    /// </summary>
+    private List<(CARD Card, int Group, GroupType Kind)>? _offeredGrouping;
+
+    private void HoldOfferedGrouping(CARD? discard)
+    {
+        var ten = CurrentUsercards();
+        if (discard != null)
+        {
+            ten.Remove(discard);
+            // An unmatched discard leaves the groups the player saw; a melded one (a gin from
+            // eleven) was chosen so the ten still meld when read again.
+            if (discard.card_group_type != GroupType.None) HandScan.Mark(ten);
+        }
+        _offeredGrouping = ten.ConvertAll(c => (c, c.group_no, c.card_group_type));
     }
 
     private IEnumerator KeepTouchesOff(float after)
@@ -46,6 +67,13 @@ public sealed partial class PlayUI
     private CardCell? DeclarationDiscard()
     {
         var hand = CurrentUsercards();
+        if (Rules.LeastDeadwood)
+        {
+            // A big gin goes down with all eleven; otherwise the card that leaves the least count goes.
+            if (MeldSearch.IsBigGin(hand)) return null;
+            var thrown = MeldSearch.BestThrow(hand).Throw;
+            return UserCards.Find(v => v._card == thrown);
+        }
         bool anyUnmatched = hand.Exists(c => c.card_group_type == GroupType.None);
         if (anyUnmatched && UserCards.Find(v => v._card.card_name == _tmp_card) is { } chosen) return chosen;
         var card = KnockDiscard.Choose(hand);
@@ -100,6 +128,7 @@ public sealed partial class PlayUI
         foreach (var v in OppoCards) if (!v.Node.IsDestroyed) v.Node.Destroy();
         UserCards.Clear();
         OppoCards.Clear();
+        _views.Clear();
         OpenCard = null;
 
         isOklahamaSpade = false;

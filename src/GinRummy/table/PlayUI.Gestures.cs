@@ -7,6 +7,9 @@ public sealed partial class PlayUI
     public const string SwipeHint = "Swipe card and put on open deck for release card";
     public const string FirstPickUp = "First pick up card!";
 
+    /// <summary>A card of the hand takes another position in it; its neighbours close up behind it.</summary>
+    public void MoveInHand(CardCell view, int index) => Gs.Deal.Move(view._card, CardPlace.PlayerHand, index);
+
     /// <summary>Every card of the hand glides home and drops its lift; the hand is re-grouped.</summary>
     public void ResetAllCards()
     {

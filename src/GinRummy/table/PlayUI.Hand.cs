@@ -6,12 +6,7 @@ namespace GinRummy;
 public sealed partial class PlayUI
 {
     /// <summary>The player's cards in table order, left to right.</summary>
-    public List<CARD> CurrentUsercards()
-    {
-        var list = new List<CARD>(UserCards.Count);
-        foreach (var v in UserCards) list.Add(v._card);
-        return list;
-    }
+    public List<CARD> CurrentUsercards() => new(Gs.Deal.PlayerHand);
 
     /// <summary>Moves the melds to the front, runs or sets first by turns, and lays the hand out anew.</summary>
     public void SortCards()
@@ -88,9 +83,8 @@ public sealed partial class PlayUI
                 view.Node.Position = At(userCardRef[i]);
                 view.Node.SetLocalScale(1);
                 view.Node.SetSiblingIndex(i);
-                // The list follows the child order at every step, not only once the reorder ends.
-                UserCards.Remove(view);
-                UserCards.Insert(Math.Min(i, UserCards.Count), view);
+                // The hand's order changes at every step, not only once the reorder ends.
+                Gs.Deal.Move(view._card, CardPlace.PlayerHand, i);
             }
             yield return null;
         }
@@ -101,25 +95,51 @@ public sealed partial class PlayUI
     /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>
     public void ClearReassign()
     {
-        UserCards.Clear();
-        foreach (var child in UserCardParent.Children)
+        foreach (var view in UserCards)
         {
-            var view = child.GetComponent<CardCell>();
-            if (view == null) continue;
-            UserCards.Add(view);
             MeldRules.Unmark([view._card]);
             view.cardUpShadow.Enabled = false;
             view.card_img.Color = Color.White;
         }
-        // A card held in a drag is drawn last but keeps its place in the hand.
-        if (_tmpDragCardObj is { } held && UserCards.Count > 0 && UserCards[^1] == held)
+        if (_offeredGrouping != null)
         {
-            UserCards.RemoveAt(UserCards.Count - 1);
-            UserCards.Insert(Math.Clamp(held.sourceIndex, 0, UserCards.Count), held);
+            ShowOfferedGrouping(_offeredGrouping);
+            return;
+        }
+        if (Rules.LeastDeadwood)
+        {
+            ShowLeastGrouping();
+            return;
         }
         GroupNumber = 0;
         _tmpList = new List<CardCell>();
         ArrangeUserCard(GroupType.None, 0);
+    }
+
+    private void ShowOfferedGrouping(List<(CARD Card, int Group, GroupType Kind)> grouping)
+    {
+        foreach (var (card, group, kind) in grouping)
+        {
+            MeldRules.Mark([card], group, kind);
+            if (group >= 0 && seqColor.Length >= 2 && UserCards.Find(v => v._card == card) is { } view)
+                view.card_img.Color = seqColor[group % 2];
+        }
+        UserShowOptions();
+    }
+
+    /// <summary>
+    /// Under the standard rules the hand's order does not matter: the melds of its least count are
+    /// marked and tinted wherever their cards lie (with a drawn card, those of the best throw).
+    /// </summary>
+    private void ShowLeastGrouping()
+    {
+        var hand = CurrentUsercards();
+        var (layout, _) = RuleSet.LeastCount(hand);
+        MeldRules.Unmark(hand);
+        layout.Mark();
+        foreach (var v in UserCards)
+            if (v._card.group_no >= 0 && seqColor.Length >= 2) v.card_img.Color = seqColor[v._card.group_no % 2];
+        UserShowOptions();
     }
 
     /// <summary>
@@ -158,20 +178,30 @@ public sealed partial class PlayUI
         ArrangeUserCard(GroupType.None, position);
     }
 
-    /// <summary>Counts the player's deadwood for the panel, and the robot's from its last analysis.</summary>
+    /// <summary>Counts the player's deadwood for the panel, and the robot's hand as it lies.</summary>
     public void SetDeadWood()
     {
         userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
-        userdeadwood = cardTaken
-            ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
-            : _roboMove.DeawoodPoint(CurrentUsercards());
+        if (Rules.LeastDeadwood)
+        {
+            var (layout, thrown) = RuleSet.LeastCount(CurrentUsercards());
+            userdeadwood = layout.Count;
+            if (thrown != null) _tmp_card = thrown.card_name;
+        }
+        else
+            userdeadwood = cardTaken
+                ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
+                : _roboMove.DeawoodPoint(CurrentUsercards());
         userDeadwood.Text = Gs._gameMode == GameMode.straight
             ? userdeadwood.ToString()
             : userdeadwood + "/" + targetDeadwood;
         if (Gs.roboDetails.Count > 0)
         {
             var robot = Gs.roboDetails[0];
-            robot.playerDeadwood = _roboMove.DeawoodPoint(robot.player_cards);
+            // Marks left by the robot's last look (a card it refused among them) are not its hand now.
+            robot.playerDeadwood = Rules.LeastDeadwood
+                ? RuleSet.LeastCount(robot.player_cards).Layout.Count
+                : RobotMove.HandDeadwood(robot.player_cards);
         }
     }
 }

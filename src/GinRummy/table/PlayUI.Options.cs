@@ -15,7 +15,8 @@ public sealed partial class PlayUI
     /// </summary>
     public void NextTurn()
     {
-        if (Gs.totalCards.Count == 0)
+        // Under the standard rules the last two cards are never drawn: the round is a draw.
+        if (Gs.totalCards.Count <= Rules.StockAtDraw)
         {
             PutAwayQuestions();
             Gs.RaiseAlert(Node, DeckEmptyTitle, DeckEmptyMessage, 3);

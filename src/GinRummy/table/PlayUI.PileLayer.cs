@@ -34,11 +34,12 @@ public sealed partial class PlayUI
 
     /// <summary>
     /// While a card is held, the hand is drawn over the table's buttons and panels (a card dragged
-    /// past the deadwood count must not slide under it), still under the tooltip.
+    /// past the deadwood count must not slide under it), still under the drop zone over the open
+    /// pile (the held card must not take the pointer's entry from it) and the tooltip.
     /// </summary>
     public void LiftHand()
     {
-        int top = tipPanel.Node.SiblingIndex;
+        int top = openCardEventObj.SiblingIndex;
         if (UserCardParent.SiblingIndex < top - 1) UserCardParent.SetSiblingIndex(top - 1);
     }
 

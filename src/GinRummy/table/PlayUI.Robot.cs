@@ -69,6 +69,21 @@ public sealed partial class PlayUI
     public IEnumerator RobotThrowCard(int index)
     {
         CARD card = _roboMove.backCard();
+        if (Rules.LeastDeadwood)
+        {
+            var hand = Gs.roboDetails[index - 1].player_cards;
+            if (MeldSearch.IsBigGin(hand))
+            {
+                // All eleven meld: a big gin goes down without a throw.
+                yield return Wait.Seconds(1f);
+                EventSystemObj.SetActive(false);
+                LabelAnimate(2, index);
+                yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
+                DeclareROBOT(index);
+                yield break;
+            }
+            card = MeldSearch.BestThrow(hand).Throw;
+        }
         yield return Wait.Seconds(1f);
 
         var view = OppoCards.Find(v => v._card.card_name == card.card_name)!;

@@ -74,7 +74,10 @@ public sealed partial class PlayUI
     /// <summary>A dragged card reached the drop zone over the open pile: it is thrown as a release there would.</summary>
     public void OnOpenCardEnter()
     {
-        if (_tmpDragCardObj is { } dragged) dragged.ThrowCard();
+        if (_tmpDragCardObj is not { } dragged) return;
+        // The throw switches touches off, which cuts the drag short: the hand goes back under the panels here.
+        LowerHand();
+        dragged.ThrowCard();
     }
 
     /// <summary>Every touch is ignored for <paramref name="time"/> seconds.</summary>

@@ -77,12 +77,24 @@ public sealed partial class PlayUI : Behaviour
     public int GroupNumber;
     public string _tmp_card = "";
 
+    /// <summary>The rules this match is played by, taken from the settings when the table opens.</summary>
+    public RuleSet Rules = RuleSet.Table;
+    /// <summary>Names the rules on the table when they are the standard ones.</summary>
+    public Label rulesLabel = null!;
+    /// <summary>The round's first open card, which set its knock limit.</summary>
+    public CARD? FirstOpenCard;
+
     private static GS Gs => GS.Inst;
 
-    protected override void Awake() => Inst = this;
+    protected override void Awake()
+    {
+        Inst = this;
+        Gs.Deal.Moved += FollowMove;
+    }
 
     protected override void OnDestroy()
     {
+        Gs.Deal.Moved -= FollowMove;
         if (Inst == this) Inst = null;
     }
 
@@ -90,6 +102,9 @@ public sealed partial class PlayUI : Behaviour
     protected override void Start()
     {
         Gs.roundNumber = 0;
+        Rules = Gs.rules;
+        rulesLabel.Text = Rules.Name;
+        rulesLabel.Node.SetActive(Rules.LeastDeadwood);
         int mode = (int)Gs._gameMode;
         if (mode >= 0 && mode < _gamesTypesprite.Length) _gameModeImg.Sprite = _gamesTypesprite[mode];
         StartRound();

@@ -30,7 +30,15 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
         while (_queue.Count > 0) events.Add(_queue.Dequeue());
     }
 
-    public void OpenLink(string url) => LinksOpened.Add(url);
+    /// <summary>Whether a link handler is there to take <see cref="OpenLink"/> (tests switch it off).</summary>
+    public bool HasLinkOpener { get; set; } = true;
+
+    public bool OpenLink(string url)
+    {
+        if (!HasLinkOpener) return false;
+        LinksOpened.Add(url);
+        return true;
+    }
     public void Vibrate() => Vibrations++;
 
     public bool ComposeMail(string subject, string body, string? attachment)

@@ -15,8 +15,11 @@ public interface IBackend
     /// <summary>Appends the input and window events that arrived since the last call.</summary>
     void Poll(List<InputEvent> events);
 
-    /// <summary>Opens an address with the system's link handler (never through a shell).</summary>
-    void OpenLink(string url);
+    /// <summary>
+    /// Opens an address with the system's link handler (never through a shell); false when there
+    /// is none here to take it, so the caller can hand the address over another way.
+    /// </summary>
+    bool OpenLink(string url);
 
     /// <summary>
     /// Opens the desktop's mail composer with a subject, a body and an optional file attached;

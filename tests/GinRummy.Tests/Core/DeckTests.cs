@@ -19,11 +19,10 @@ public sealed class DeckTests : IDisposable
         GS.Inst = gs;
 
         gs.ShuffleCardAssign(random);
-        var first = gs.totalCards;
+        var first = gs.totalCards.ToList();
         gs.ShuffleCardAssign(random);   // the faces now lie in the previous deal's order
         var deck = gs.totalCards;
 
-        Assert.NotSame(first, deck);
         Assert.Equal(52, deck.Select(c => c.card_name).Distinct().Count());
         Assert.DoesNotContain(deck, c => first.Contains(c));
         foreach (var suit in deck.GroupBy(c => c.card_type))

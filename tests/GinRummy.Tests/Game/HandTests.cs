@@ -16,18 +16,9 @@ public class HandTests
     /// <summary>Replaces the player's hand with the given cards, left to right, and re-groups it.</summary>
     private static List<CardCell> LayOut(GameFixture f, PlayUI play, string hand)
     {
-        foreach (var v in play.UserCards) v.Node.Destroy();
-        var views = new List<CardCell>();
-        foreach (var card in Hands.Parse(hand))
-        {
-            var v = f.Gs.cardPrefeb.Instantiate(play.UserCardParent);
-            card.card_sprite = f.Gs.OriginalCard.First(s => s.Name == card.card_name);
-            v._card = card;
-            v.OpenCard();
-            views.Add(v);
-        }
+        play.StageHands(Hands.Parse(hand));
         play.ClearReassign();
-        return views;
+        return play.UserCards.ToList();
     }
 
     private static string Marks(List<CardCell> views) =>

@@ -24,6 +24,8 @@ public class PopupKeyboardTests
 
         table.Host.PressKey(Key.Down);
         table.Host.PressKey(Key.Down);
+        Assert.Equal("StandardSwitch", Ringed(settings)!.Name);
+        table.Host.PressKey(Key.Down);
         Assert.Equal("RulesButton", Ringed(settings)!.Name);
         table.Host.PressKey(Key.Tab);
         table.Host.PressKey(Key.Tab);                       // wraps from close to the first
@@ -59,5 +61,22 @@ public class PopupKeyboardTests
         table.Host.Advance(1);
         Assert.Equal(leaves, table.Host.Host.Scenes.Current == "Dashboard");
         Assert.True(alert.Node.IsDestroyed);                // closed, or gone with the table
+    }
+
+    [Fact]
+    public void An_alert_with_one_button_opens_with_the_ring_on_it_and_the_first_Enter_presses_it()
+    {
+        using var table = new PopupTable();
+        var lone = table.Gs.RaiseAlert(table.Play.Node, PlayUI.DeckEmptyTitle, PlayUI.DeckEmptyMessage, 3);
+        table.Host.Advance(1);
+        Assert.Same(lone.ButtonObjs[3], Ringed(lone));
+        Assert.True(lone.Node.Find("FocusRing")!.ActiveInHierarchy);
+        table.Host.PressKey(Key.Enter);
+        Assert.True(lone.IsClosing);
+
+        // With two answers neither is taken for the player.
+        var pair = (AlertUI)table.Open("alert");
+        table.Host.Advance(1);
+        Assert.Null(Ringed(pair));
     }
 }

@@ -117,18 +117,34 @@ public class MatchEndTests
         Assert.True(win.Node.IsDestroyed);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Continue_goes_back_to_the_menu(bool byKey)
+    [Fact]
+    public void Continue_goes_back_to_the_menu()
     {
         using var t = new ResultTable(GameMode.oklahoma, target: 30);
         t.Open(0, PlayerGin, RobotEight);
         RunToWinScreen(t);
-        if (byKey) t.F.Host.PressKey(Key.Escape);
-        else t.F.Host.Click(t.F.Host.Get("ContinueButton"));
+        t.F.Host.Click(t.F.Host.Get("ContinueButton"));
         Assert.True(t.F.Host.AdvanceUntil(() => t.F.Host.Host.Scenes.Current == WinUI.DashboardScene, 1));
         Assert.Null(PlayUI.Inst);
         Assert.Equal(1, t.Gs.myProfile.oklahamaPlay);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void The_back_key_does_nothing_there_and_Enter_or_Space_plays_again(Key key)
+    {
+        using var t = new ResultTable(GameMode.ginrummy, target: 30);
+        t.Open(0, PlayerGin, RobotEight);
+        var win = RunToWinScreen(t);
+        t.F.Host.PressKey(Key.Escape);
+        t.F.Host.Advance(1.5);
+        Assert.Same(win, WinUI.Inst);
+        Assert.Same(t.Play, PlayUI.Inst);
+        Assert.Equal(PlayTable.SceneName, t.F.Host.Host.Scenes.Current);
+
+        t.F.Host.PressKey(key);
+        Assert.True(t.F.Host.AdvanceUntil(() => PlayUI.Inst != t.Play && PlayUI.Inst != null, 1));
+        Assert.Equal(2, t.Gs.myProfile.ginPlay);
     }
 }

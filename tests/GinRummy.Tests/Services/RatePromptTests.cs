@@ -131,4 +131,26 @@ public class RatePromptTests
         Assert.True(prompt.Node.IsDestroyed);
         Assert.Empty(f.Host.SoundsPlayed);
     }
+
+    [Fact]
+    public void The_prompt_opens_with_the_ring_on_close_and_Tab_reaches_the_stars_and_submit()
+    {
+        using var f = new GameFixture();
+        var prompt = Prompt(f);
+        f.Host.Advance(0.6);
+        Assert.Equal("CloseButton", prompt.Focus.Focused?.Node.Name);
+        Assert.True(f.Host.Get("FocusRing").ActiveInHierarchy);
+        var seen = new List<string>();
+        for (int i = 0; i < 7; i++) { f.Host.PressKey(Key.Tab); seen.Add(prompt.Focus.Focused!.Node.Name); }
+        Assert.Equal(["Star0", "Star1", "Star2", "Star3", "Star4", "Submit", "CloseButton"], seen);
+        f.Host.PressKey(Key.Right);
+        f.Host.PressKey(Key.Right);
+        f.Host.PressKey(Key.Enter);
+        Assert.Equal(2, prompt.LitStars);
+        f.Host.PressKey(Key.Left);
+        f.Host.PressKey(Key.Left);
+        f.Host.PressKey(Key.Enter);
+        f.Host.Advance(0.5);
+        Assert.True(prompt.Node.IsDestroyed);
+    }
 }

@@ -61,6 +61,21 @@ public class KeyboardMenuTests
     }
 
     [Theory]
+    [InlineData("NextButton", "500")]
+    [InlineData("BackButton", "50")]
+    public void The_ring_stays_on_a_selector_end_that_greys_out_and_Enter_there_does_nothing(string name, string end)
+    {
+        using var m = new MenuScope();
+        while (m.Ui.Focus.Focused?.Node.Name != name) m.Host.PressKey(Key.Tab);
+        for (int i = 0; i < m.Ui.endscoreList.Count + 3; i++) m.Host.PressKey(Key.Enter);
+        Assert.Equal(end, m.Ui._bootAmount.Text);
+        Assert.Equal(name, m.Ui.Focus.Focused!.Node.Name);
+        Assert.False(m.Ui.IsStarting);
+        m.Host.PressKey(Key.Tab);                      // and it moves on from there as usual
+        Assert.NotEqual(name, m.Ui.Focus.Focused!.Node.Name);
+    }
+
+    [Theory]
     [InlineData(Key.D1, GameMode.straight)]
     [InlineData(Key.D2, GameMode.ginrummy)]
     [InlineData(Key.D3, GameMode.oklahoma)]

@@ -140,7 +140,7 @@ public class MenuTests
         using var m = new MenuScope();
         m.Ui.OnDashboardBtnClick("share");
         var mail = Assert.Single(m.Host.Backend.MailsComposed);
-        Assert.Equal(GameInfo.ProductName + GameInfo.Version, mail.Subject);
+        Assert.Equal("Gin Rummy " + GameInfo.Version, mail.Subject);
         Assert.Equal("Play with me\nhttps://store.test/gin", mail.Body);
         Assert.Equal(m.Gs.GameIconPath, mail.Attachment);
         Assert.Null(m.Host.Backend.Clipboard);
@@ -165,6 +165,20 @@ public class MenuTests
         m.Ui.OnDashboardBtnClick("moregame");
         Assert.Equal(["https://store.test/gin", "https://store.test/more"], m.Host.LinksOpened);
         Assert.Equal(m.Gs.androidAppLink, m.Gs.getShareRateUrl());
+        Assert.Null(m.Host.Backend.Clipboard);
+    }
+
+    [Theory]
+    [InlineData("rate", "https://store.test/gin")]
+    [InlineData("moregame", "https://store.test/more")]
+    public void Without_a_link_handler_the_address_is_copied_and_shown(string command, string url)
+    {
+        using var m = new MenuScope();
+        m.Host.Backend.HasLinkOpener = false;
+        m.Ui.OnDashboardBtnClick(command);
+        m.Host.Step();
+        Assert.Equal(url, m.Host.Backend.Clipboard);
+        Assert.Equal(GS.LinkCopiedToast + url, ToastBubble.For(m.Host.Host).Showing);
     }
 
     [Theory]

@@ -82,9 +82,9 @@ public class GestureTests
     }
 
     [Theory]
-    [InlineData(1)]     // straight onto the pile: the release throws
-    [InlineData(10)]    // through the drop zone: entering it throws
-    public void A_card_dragged_onto_the_open_pile_with_a_drawn_card_is_thrown(int steps)
+    [InlineData(false)]   // straight onto the pile: the release throws
+    [InlineData(true)]    // into the drop zone: entering it throws, while the card is still held
+    public void A_card_dragged_onto_the_open_pile_with_a_drawn_card_is_thrown(bool held)
     {
         using var f = new GameFixture();
         var play = FirstTurn(f);
@@ -92,7 +92,17 @@ public class GestureTests
         UntilDrawnCardLands(f, play);
         var card = play.UserCards[4];
 
-        f.Host.Drag(card.Node, Pile(play), steps);
+        if (held)
+        {
+            var from = HeadlessHost.CanvasOf(card.Node);
+            f.Host.PointerMove(from);
+            f.Host.PointerDown(from);
+            for (int i = 1; i <= 10; i++) f.Host.PointerMove(Vector2.Lerp(from, Pile(play), i / 10f));
+            Assert.Equal(CardPlace.OpenPile, card._card.Place);
+            Assert.Same(play.oppoCardparent.Parent!.Children[play.oppoCardparent.SiblingIndex + 1], play.UserCardParent);
+            f.Host.PointerUp(Pile(play));
+        }
+        else f.Host.Drag(card.Node, Pile(play), steps: 1);
         Assert.Same(card, play.OpenCard);
         Assert.Equal(CardPlace.OpenPile, card._card.Place);
         Assert.Same(card._card, play.DiscardPile[^1]);

@@ -52,6 +52,20 @@ public static class TableRig
         f.Host.Advance(0.3);   // the hand settles after the landing
     }
 
+    /// <summary>Lays the player's hand out in the given order by keys: the ring onto a card, Shift+Left to walk it home.</summary>
+    public static void Arrange(GameFixture f, PlayUI play, string order)
+    {
+        var want = Hands.Parse(order);
+        for (int i = 0; i < want.Count; i++)
+        {
+            int at = play.UserCards.FindIndex(v => v._card.card_name == want[i].card_name);
+            Assert.True(at >= i, $"{Hands.Short(want[i])} is not in the hand to arrange");
+            while (play.focusIndex != at) f.Host.PressKey(play.focusIndex < at ? Key.Right : Key.Left);
+            for (; at > i; at--) f.Host.PressKey(Key.Left, shift: true);
+        }
+        Assert.Equal(Hands.Text(want), Hand(play));
+    }
+
     public static Vector2 Pile(PlayUI play) => HeadlessHost.CanvasOf(play.deckCardRef[1]);
 
     public static Node Button(GameFixture f, string name) => f.Host.Get(name);
