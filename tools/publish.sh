@@ -23,7 +23,7 @@ else
 fi
 rm -f "$out"/*.pdb
 if [[ "$rid" == linux-* ]]; then
-  cp packaging/linux/gin-rummy.desktop.in packaging/linux/install.sh "$out/"
+  cp packaging/linux/gin-rummy.desktop.in packaging/linux/install.sh packaging/linux/*.metainfo.xml packaging/linux/GinRummyGame.6 "$out/"
   tar -czf "out/$name.tar.gz" -C out "$name"
   echo "published $out (and out/$name.tar.gz); start it with $out/GinRummyGame, add it to the menu with $out/install.sh"
 else

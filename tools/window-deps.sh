@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Makes sure the system libraries the game window needs are installed (raylib loads X11 and
 # OpenGL at run time), and a C compiler to link the native program (tools/native-build.sh). With
-# --tests it also wants Xvfb, for the real-window test.
+# --tests it also wants Xvfb, for the real-window test, and the checkers of what install.sh
+# installs (the desktop entry, the software-centre description, the manual page).
 # Installs with apt-get when run as root; otherwise prints what to install. Debian and Ubuntu.
 set -euo pipefail
 
 packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxrender1 libxrandr2 libxinerama1 libxcursor1 libxi6 gcc)
-[[ "${1:-}" == "--tests" ]] && packages+=(xvfb xauth xdotool desktop-file-utils)
+[[ "${1:-}" == "--tests" ]] && packages+=(xvfb xauth xdotool desktop-file-utils appstream groff-base)
 
 if ! command -v dpkg-query >/dev/null; then
   echo "window-deps: not a Debian-like system; make sure X11, OpenGL (Mesa) and, for the tests, Xvfb are installed" >&2

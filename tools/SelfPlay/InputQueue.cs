@@ -25,7 +25,13 @@ public sealed class InputQueue
         _events.Enqueue(InputEvent.Up(to));
     }
 
-    public void Key(Key key) => _events.Enqueue(InputEvent.KeyPress(key));
+    public void Key(Key key, bool shift = false) => _events.Enqueue(InputEvent.KeyPress(key, shift));
+
+    /// <summary>Keys pressed one after another, one per frame.</summary>
+    public void Keys(Key key, int times, bool shift = false)
+    {
+        for (int i = 0; i < times; i++) Key(key, shift);
+    }
 
     /// <summary>Sends the next event into the host, if any; true when one was sent.</summary>
     public bool SendNext(HeadlessHost host)
@@ -37,11 +43,12 @@ public sealed class InputQueue
 
     public void Clear() => _events.Clear();
 
-    /// <summary>The waiting events in short: "click 640,360", "drag 100,600 -> 730,320", "key Escape".</summary>
+    /// <summary>The waiting events in short: "click 640,360", "drag 100,600 -> 730,320", "key Escape", "key Right Right Enter".</summary>
     public string Describe()
     {
         var list = _events.ToList();
-        if (list.Count == 1) return "key " + list[0].Key;
+        if (list.TrueForAll(e => e.Kind == InputEventKind.KeyDown))
+            return "key " + string.Join(' ', list.Select(e => (e.Shift ? "Shift+" : "") + e.Key));
         var from = list[0].Position;
         var to = list[^1].Position;
         return list.Count == 3 ? $"click {from.X:0},{from.Y:0}" : $"drag {from.X:0},{from.Y:0} -> {to.X:0},{to.Y:0}";

@@ -5,13 +5,15 @@ namespace GinRummy.SelfPlay;
 
 /// <summary>
 /// Plays the player's seat through the pointer and the keys, chosen by a seeded random source:
-/// mostly sensible moves, with illegal and badly timed input mixed in (clicks during flights,
-/// drops beside the pile, a knock when none is offered, Escape at odd moments).
+/// mostly sensible moves, each by a click or a drag or by the table's keys, with illegal and badly
+/// timed input mixed in (clicks during flights, drops beside the pile, a knock when none is
+/// offered, stray keys at odd moments).
 /// </summary>
 public sealed class SeatPolicy(Random rng, GameMode variant)
 {
     private readonly InputQueue _queue = new();
     private int _wait;
+    private string? _plannedOn;
 
     /// <summary>With --trace: each planned action, one line.</summary>
     public Action<string>? Trace { get; set; }
@@ -22,8 +24,12 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
     /// </summary>
     public bool BeforeFrame(HeadlessHost host)
     {
+        // What is left of an action planned on one screen is dropped once another has taken
+        // over: the rest of a click on "play" would land on a menu button.
+        if (host.Host.Scenes.Current != _plannedOn) _queue.Clear();
         if (_queue.SendNext(host)) return _queue.IsEmpty;
         if (_wait-- > 0) return false;
+        _plannedOn = host.Host.Scenes.Current;
         Plan(host);
         if (Trace != null && !_queue.IsEmpty) Trace(_queue.Describe());
         // Think time: often a pause, sometimes none at all (input in the middle of a flight).
@@ -49,7 +55,7 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         if (scenes.Pending != null) return;
         if (OpenPopup(host.Host.SceneRoot) is { } popup)
         {
-            AnswerPopup(popup);
+            AnswerPopup(popup, onTable: scenes.Current != WinUI.DashboardScene);
             return;
         }
         if (scenes.Current == WinUI.DashboardScene)
@@ -67,7 +73,11 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         if (play == null || play.Node.IsDestroyed) return;
         if (RoundUI.Inst is { Node.IsDestroyed: false } round)
         {
-            if (round.nextRoundObj.ActiveSelf && Chance(0.8)) _queue.Click(At(round.nextRoundObj));
+            if (round.nextRoundObj.ActiveSelf && Chance(0.8))
+            {
+                if (Chance(0.6)) _queue.Click(At(round.nextRoundObj));
+                else _queue.Key(Chance(0.5) ? Key.Enter : Key.Space);
+            }
             else if (Chance(0.15)) Hostile(play);
             return;
         }
@@ -93,18 +103,32 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         return last is RoundUI or WinUI ? null : last;
     }
 
-    private void AnswerPopup(PopupUI popup)
+    /// <param name="onTable">
+    /// Keys that answer a popup go on to the screen beneath once it is closing: on the menu that
+    /// could start another variant, so there only Escape and clicks are used.
+    /// </param>
+    private void AnswerPopup(PopupUI popup, bool onTable)
     {
         if (popup is AlertUI alert)
         {
-            // Never "exit": the match would be left. Every other offered choice is fair.
+            if (popup._blurBG.Alpha <= 0.5f) return;
+            // Never "exit" (slot 0): the match would be left. Every other offered choice is fair,
+            // by click or by key; Y, Enter and Space could reach "exit", so not while it shows.
             var offered = new List<Node>();
             for (int i = 1; i < alert.ButtonObjs.Length; i++)
                 if (alert.ButtonObjs[i].ActiveSelf) offered.Add(alert.ButtonObjs[i]);
-            if (offered.Count > 0 && popup._blurBG.Alpha > 0.5f) _queue.Click(At(offered[rng.Next(offered.Count)]));
+            bool exitShown = alert.ButtonObjs.Length > 0 && alert.ButtonObjs[0].ActiveSelf;
+            switch (onTable ? rng.Next(4) : 3)
+            {
+                case 0: _queue.Key(Key.N); break;
+                case 1: _queue.Key(Key.Tab); break;
+                case 2 when !exitShown: _queue.Key(Chance(0.5) ? Key.Y : Chance(0.5) ? Key.Enter : Key.Space); break;
+                default: if (offered.Count > 0) _queue.Click(At(offered[rng.Next(offered.Count)])); break;
+            }
             return;
         }
-        if (Chance(0.5)) _queue.Key(Key.Escape);
+        if (onTable && Chance(0.15)) _queue.Key(Key.Tab);
+        else if (Chance(0.5)) _queue.Key(Key.Escape);
         else if (FindButton(popup.Node, "close") is { } close) _queue.Click(At(close));
         else _queue.Key(Key.Escape);
     }
@@ -117,26 +141,73 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         return null;
     }
 
+    /// <summary>A table button by a click or by its key: both must do the same.</summary>
+    private void Press(Node button, Key key)
+    {
+        if (Chance(0.5)) _queue.Click(At(button));
+        else _queue.Key(key);
+    }
+
     private void PlayerTurn(PlayUI play)
     {
         var buttons = play.tableBtnObj;
-        if (buttons[2].ActiveSelf && Chance(0.9)) { _queue.Click(At(buttons[2])); return; }
-        if (buttons[1].ActiveSelf && Chance(0.5)) { _queue.Click(At(buttons[1])); return; }
+        if (buttons[2].ActiveSelf && Chance(0.9)) { Press(buttons[2], Key.G); return; }
+        if (buttons[1].ActiveSelf && Chance(0.5)) { Press(buttons[1], Key.K); return; }
+        if (Chance(0.03)) { Press(play.hintButton.Node, Key.H); return; }
         if (Chance(0.05)) { Sort(play); return; }
         if (Chance(0.05)) { Rearrange(play); return; }
         if (!play.cardTaken)
         {
-            if (buttons[0].ActiveSelf && Chance(0.35)) _queue.Click(At(buttons[0]));
-            else if (play.OpenCard is { Node.IsDestroyed: false } open && Chance(0.4)) _queue.Click(At(open.Node));
-            else _queue.Click(At(play.deckInitCard.Node));
+            if (buttons[0].ActiveSelf && Chance(0.35)) Press(buttons[0], Key.P);
+            else if (play.OpenCard is { Node.IsDestroyed: false } open && Chance(OpenCardHelps(play, open._card) ? 0.9 : 0.2))
+                Press(open.Node, Key.O);
+            else Press(play.deckInitCard.Node, Chance(0.5) ? Key.D : Key.Space);
             return;
         }
         if (play.UserCards.Count == 0) return;
+        // Melds come together when the hand is sorted: once a turn, often, before the throw.
+        if (_sortedTurn != play.COUNT && Chance(0.6))
+        {
+            _sortedTurn = play.COUNT;
+            Sort(play);
+            return;
+        }
         CardCell card = play.UserCards[rng.Next(play.UserCards.Count)];
         if (Chance(0.75) && play.UserCards.Find(v => v._card.card_name == play._tmp_card) is { } chosen) card = chosen;
+        if (Chance(0.3))
+        {
+            FocusOn(play, play.UserCards.IndexOf(card));
+            _queue.Key(Key.Enter);
+            return;
+        }
         var pile = At(play.deckCardRef[1]);
         var to = Chance(0.85) ? pile : pile + new Vector2(rng.Next(-260, 260), rng.Next(-200, 200));
         _queue.Drag(At(card.Node), to, rng.Next(3, 10));
+    }
+
+    private int _sortedTurn = -1;
+
+    /// <summary>Would the open card, with the worst card then thrown, leave less deadwood than now (counted as the robot counts)?</summary>
+    private static bool OpenCardHelps(PlayUI play, CARD open)
+    {
+        var hand = play.UserCards.ConvertAll(v => v._card);
+        int now = TableRules.RobotDeadwood(hand);
+        for (int i = 0; i < hand.Count; i++)
+        {
+            var ten = new List<CARD>(hand) { open };
+            ten.RemoveAt(i);
+            if (TableRules.RobotDeadwood(ten) < now) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Arrow keys that bring the hand's focus to position <paramref name="index"/> (the first press shows it at the left end).</summary>
+    private void FocusOn(PlayUI play, int index)
+    {
+        int at = play.focusIndex;
+        if (at < 0 || at >= play.UserCards.Count) _queue.Keys(Key.Right, index + 1);
+        else if (index >= at) _queue.Keys(Key.Right, index - at);
+        else _queue.Keys(Key.Left, at - index);
     }
 
     private void Sort(PlayUI play)
@@ -145,14 +216,27 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         else if (play.Node.Find("Sort") is { } sort) _queue.Click(At(sort));
     }
 
-    /// <summary>One card dragged to another place in the hand.</summary>
+    /// <summary>One card moved to another place in the hand: dragged, or carried there by Shift and the arrows.</summary>
     private void Rearrange(PlayUI play)
     {
-        if (play.UserCards.Count < 2) return;
-        var card = play.UserCards[rng.Next(play.UserCards.Count)];
+        int count = play.UserCards.Count;
+        if (count < 2) return;
+        int from = rng.Next(count);
+        if (Chance(0.4))
+        {
+            int to = rng.Next(count);
+            FocusOn(play, from);
+            _queue.Keys(to > from ? Key.Right : Key.Left, Math.Abs(to - from), shift: true);
+            return;
+        }
+        var card = play.UserCards[from];
         var slot = play.userCardRef[rng.Next(Math.Min(10, play.userCardRef.Length))];
         _queue.Drag(At(card.Node), At(slot), rng.Next(4, 10));
     }
+
+    // The table's keys, pressed when they may or may not mean anything.
+    private static readonly Key[] StrayKeys =
+        [Key.Escape, Key.S, Key.D, Key.O, Key.P, Key.K, Key.G, Key.H, Key.Space, Key.Enter, Key.Left, Key.Right, Key.Tab, Key.Y, Key.N, Key.F11];
 
     /// <summary>Input at the wrong moment or in the wrong place.</summary>
     private void Hostile(PlayUI play)
@@ -162,14 +246,17 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
             case 0: _queue.Click(At(play.deckInitCard.Node)); break;
             case 1: if (play.OpenCard is { Node.IsDestroyed: false } open) _queue.Click(At(open.Node)); break;
             case 2: _queue.Click(At(play.tableBtnObj[rng.Next(3)])); break;     // shown or not
-            case 3: _queue.Key(Key.Escape); break;
-            case 4: _queue.Key(Key.S); break;
+            case 3:
+            case 4:
+            case 7:
+                var key = StrayKeys[rng.Next(StrayKeys.Length)];
+                _queue.Key(key, shift: key is Key.Left or Key.Right && Chance(0.5));
+                break;
             case 5:
                 if (play.UserCards.Count > 0)
                     _queue.Drag(At(play.UserCards[rng.Next(play.UserCards.Count)].Node), At(play.deckCardRef[1]), rng.Next(2, 8));
                 break;
             case 6: _queue.Click(new Vector2(rng.Next(100, 1180), rng.Next(520, 700))); break;   // over the hand
-            case 7: _queue.Key(rng.Next(2) == 0 ? Key.Left : Key.Enter); break;
             default: _queue.Click(Anywhere()); break;
         }
     }

@@ -71,7 +71,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         // Each kind of failure counts once per round, and play goes on.
         var seen = new HashSet<string>();
         int seenRound = -1;
-        var watch = new Watch(host, msg =>
+        var watch = new Watch(host, options.Variant, msg =>
         {
             int round = GS.Inst?.roundNumber ?? 0;
             if (round != seenRound) { seen.Clear(); seenRound = round; }
@@ -80,7 +80,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             _failures++;
             Report($"session {session} round {round} at {host.Now:0.0} s: {msg}");
         });
-        if (options.Trace) watch.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} * {line}");
+        if (options.Trace) watch.Trace = watch.Record = line => Console.Error.WriteLine($"{host.Now,8:0.00} * {line}");
         watch.Dump = _dump;
         GameApp.Boot(host.Host, content, gs =>
         {

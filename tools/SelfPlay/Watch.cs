@@ -5,11 +5,14 @@ namespace GinRummy.SelfPlay;
 /// <summary>
 /// Reads the game after every frame: counts rounds and matches, and checks what must always hold.
 /// The 52 cards are each in one place, the hands hold 10 or 11 cards as the turn says, scores
-/// only grow, and a match ends exactly when a total reaches the target. Checked whenever the
+/// only grow, and a match ends exactly when a total reaches the target; every declaration is
+/// legal and every round pays what the rules say (<see cref="RoundCheck"/>). Checked whenever the
 /// table changed or input was sent, so steady frames cost nothing.
 /// </summary>
-public sealed class Watch(HeadlessHost host, Action<string> fail)
+public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fail)
 {
+    private readonly RoundCheck _check = new(fail);
+
     private PlayUI? _table;
     private RoundUI? _round;
     private WinUI? _win;
@@ -28,6 +31,9 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
     /// <summary>With --trace: rounds and matches as they end.</summary>
     public Action<string>? Trace { get; set; }
 
+    /// <summary>With the stepping test and --trace: each declaration with both hands and what it owes.</summary>
+    public Action<string>? Record { get => _check.Record; set => _check.Record = value; }
+
     public int Rounds { get; private set; }
     public int Matches { get; private set; }
 
@@ -44,6 +50,7 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
             _lastPlayer = _bookedPlayer = 0;
             _lastRobot = _bookedRobot = GS.Inst.roboDetails.Count > 0 ? GS.Inst.roboDetails[0].playertotalPoint : 0;
             if (_lastRobot != 0 && play != null) fail($"a new match starts with the robot at {_lastRobot}");
+            if (play != null && GS.Inst._gameMode != variant) fail($"a {GS.Inst._gameMode} match started in a run of {variant}");
             LastProgress = host.Now;
         }
         if (play == null) return;
@@ -58,6 +65,7 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
         _signature = sig;
 
         var robot = GS.Inst.roboDetails[0];
+        if (win == null) _check.AfterFrame(play, round);
         if (win != null && win != _win)
         {
             _win = win;
@@ -126,6 +134,14 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
     /// <summary>A round is booked: the winner's total grew, the loser's stayed.</summary>
     private void Booked(int player, int robot)
     {
+        if (_check.Owed is { } owed)
+        {
+            _check.Owed = null;
+            int wantPlayer = _bookedPlayer + (owed.Winner == 0 ? owed.Points : 0);
+            int wantRobot = _bookedRobot + (owed.Winner == 1 ? owed.Points : 0);
+            if (player != wantPlayer || robot != wantRobot)
+                fail($"a round paid +{player - _bookedPlayer} to +{robot - _bookedRobot} where the rules give +{wantPlayer - _bookedPlayer} to +{wantRobot - _bookedRobot}: {owed.Why}");
+        }
         bool playerGrew = player > _bookedPlayer, robotGrew = robot > _bookedRobot;
         if (player < _bookedPlayer || robot < _bookedRobot || playerGrew == robotGrew)
             fail($"a round took the totals from {_bookedPlayer} to {_bookedRobot} to {player} to {robot}");
@@ -136,6 +152,15 @@ public sealed class Watch(HeadlessHost host, Action<string> fail)
     private static int Signature(PlayUI play, RoundUI? round, WinUI? win) => HashCode.Combine(
         HashCode.Combine(play.UserCards.Count, play.OppoCards.Count, GS.Inst.totalCards.Count, play.DiscardPile.Count),
         HashCode.Combine(GS.Inst.turnNumber, play.cardTaken, play.isDistributing, play.roundDeclare),
-        HashCode.Combine(round, round?.nextRoundObj.ActiveSelf, win, play.usertotalpoint, GS.Inst.roboDetails[0].playertotalPoint),
-        play.TempCardParent.ChildCount + play.UserCardParent.ChildCount * 64 + play.Node.ChildCount * 4096);
+        HashCode.Combine(round, round?.nextRoundObj.ActiveSelf, round?.tmpList.Count, win, play.usertotalpoint, GS.Inst.roboDetails[0].playertotalPoint),
+        play.TempCardParent.ChildCount + play.UserCardParent.ChildCount * 64 + play.Node.ChildCount * 4096,
+        play.TempCoinParent.ChildCount, HandOrder(play), HashCode.Combine(play.EventSystemObj.ActiveSelf, play._tmpDragCardObj));
+
+    // A hand laid out anew holds the same cards in another order.
+    private static int HandOrder(PlayUI play)
+    {
+        int h = 17;
+        foreach (var v in play.UserCards) h = h * 31 + v._card.GetHashCode();
+        return h;
+    }
 }

@@ -54,7 +54,10 @@ public sealed partial class RoundCell
         int last = _Cards.FindLastIndex(c => c._card.group_no == meldIndex);
         bool below = meld.Kind == GroupType.Pure && first >= 0 && card.card_value < _Cards[first]._card.card_value;
         int at = first < 0 ? _Cards.Count : below ? first : last + 1;
-        int sibling = at < _Cards.Count ? _Cards[at].Node.SiblingIndex : cardsParent.ChildCount - 1;
+        // Beside the meld's own cells: the gap cells before the loose cards are no cards of the list.
+        int sibling = first < 0 ? cardsParent.ChildCount - 1
+            : below ? _Cards[first].Node.SiblingIndex
+            : _Cards[last].Node.SiblingIndex + 1;
         cell.Node.SetSiblingIndex(sibling);
         _Cards.Insert(at, cell);
         card.group_no = meldIndex;

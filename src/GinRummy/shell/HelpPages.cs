@@ -3,10 +3,10 @@ using Platform;
 
 namespace GinRummy;
 
-/// <summary>The rules, four pages of them: text on the left, a small picture of cards on the right.</summary>
+/// <summary>The rules, five pages of them (one per rule set for the count): text on the left, a small picture of cards on the right.</summary>
 public static class HelpPages
 {
-    public const int Count = 4;
+    public const int Count = 5;
 
     private static readonly (string Heading, string Text)[] Pages =
     [
@@ -22,15 +22,24 @@ public static class HelpPages
          "• a set: three or four cards of one rank, side by side.\n\n" +
          "Your melds are read from the order of your hand and tinted; a card counts in one meld only.\n\n" +
          "Every other card is deadwood: an ace counts 1, number cards their value, J, Q and K 10 each. Your count shows beside your hand."),
-        ("KNOCK, GIN, UNDERCUT",
+        ("TABLE RULES: THE COUNT",
+         "The game's own rules, unless Settings say otherwise.\n\n" +
          "With deadwood at or under the knock limit (10 in Gin Rummy) press KNOCK to end the round, at the start of your turn or after taking a card. With no deadwood at all, press GIN.\n\n" +
-         "The side with less deadwood wins the round and scores the difference.\n\n" +
+         "Each hand counts as its melds lie; nobody lays off. The side with less deadwood wins the round and scores the difference.\n\n" +
          "Gin: the side that went gin scores the other's deadwood plus 25.\n\n" +
          "Undercut: if the other side's deadwood is equal or lower than the knocker's, it wins instead, with the difference plus 25."),
+        ("STANDARD RULES: THE COUNT",
+         "Chosen in Settings; a match keeps the rules it began with.\n" +
+         "• Every hand counts at its least deadwood, however its cards lie; KNOCK throws the card that leaves the least.\n" +
+         "• After a knock the defender lays off loose cards on the knocker's melds: a fourth card to a set, cards at either end of a run, one after another. Never after gin.\n" +
+         "• Knock: the knocker wins the difference. A tie or a lower defender is an undercut: the defender wins the difference plus 25.\n" +
+         "• Gin: 25 plus the other's deadwood. Big gin, all eleven melded after drawing (no throw): 31 plus it.\n" +
+         "• Oklahoma: a spade first open card doubles the whole score, bonuses too; an ace allows gin only.\n" +
+         "• Two cards left in the stock after a throw: the round is a draw."),
         ("VARIANTS AND THE MATCH",
          "Straight Gin: no knocking; only gin ends a round.\n" +
          "Gin Rummy: knock with 10 or less.\n\n" +
-         "Oklahoma Gin: the first open card sets the knock limit at its value, J, Q and K as 10, an ace as 1. If that card is a spade, both sides' deadwood counts double in that round; bonuses stay 25.\n\n" +
+         "Oklahoma Gin: the first open card sets the knock limit at its value, J, Q and K as 10, an ace as 1. If that card is a spade, both sides' deadwood counts double in that round; bonuses stay 25 (table rules).\n\n" +
          "Points add up round after round. The first side to reach the target chosen on the menu wins the match."),
     ];
 
@@ -53,7 +62,7 @@ public static class HelpPages
         view.Place();
     }
 
-    private static readonly Action<Node, GS>[] Pictures = [Round, Melds, Knock, Variants];
+    private static readonly Action<Node, GS>[] Pictures = [Round, Melds, Knock, LayOff, Variants];
 
     private static void Round(Node p, GS gs)
     {
@@ -77,6 +86,14 @@ public static class HelpPages
     {
         Hand(p, gs, ["L_3", "L_4", "L_5", "F_8", "K_8", "S_8", "K_10", "K_11", "K_12", "S_7"], [0, 0, 0, 1, 1, 1, 0, 0, 0, -1], 80, "KNOCK WITH 7");
         Hand(p, gs, ["L_1", "L_2", "L_3", "S_6", "S_7", "S_8", "S_9", "F_12", "K_12", "L_12"], [0, 0, 0, 1, 1, 1, 1, 0, 0, 0], -100, "GIN: NO DEADWOOD");
+    }
+
+    private static void LayOff(Node p, GS gs)
+    {
+        Row(p, gs, ["K_4", "K_5", "K_6"], 0, new Vector2(0, 118), "THE KNOCKER'S RUN");
+        Row(p, gs, ["K_7", "K_8"], -1, new Vector2(0, -8), "THE DEFENDER LAYS OFF");
+        Caption(p, "7 and 8 join the run:", new Vector2(0, -110), 17, UiKit.Cream);
+        Caption(p, "they no longer count", new Vector2(0, -136), 17, UiKit.Cream);
     }
 
     private static void Variants(Node p, GS gs)

@@ -32,7 +32,7 @@ public class HelpTests
     [InlineData(1, 151, 0)]
     [InlineData(1, -60, 1)]
     [InlineData(0, 400, 0)]     // nothing before the first page
-    [InlineData(3, -400, 3)]    // nothing after the last
+    [InlineData(HelpPages.Count - 1, -400, HelpPages.Count - 1)]    // nothing after the last
     public void A_swipe_turns_the_page_only_past_150_pixels_and_never_past_the_ends(int from, float dx, int to)
     {
         using var table = new PopupTable();
@@ -43,33 +43,34 @@ public class HelpTests
 
         Swipe(table, dx);
         Assert.Equal(to, help.page);
-        Assert.Equal(to / 3f, help.sb.Scroll, 3);           // the view settles on the page, dragged or not
+        Assert.Equal(to / (HelpPages.Count - 1f), help.sb.Scroll, 3);           // the view settles on the page, dragged or not
         Assert.Single(help.Rounds, r => r.Color == help.roundClr[1]);
         Assert.Equal(help.roundClr[1], help.Rounds[to].Color);
     }
 
     [Fact]
-    public void Three_nexts_reach_the_last_page_and_a_fourth_only_clicks()
+    public void Nexts_reach_the_last_page_and_one_more_only_clicks()
     {
         using var table = new PopupTable();
         var help = OpenHelp(table);
+        const int last = HelpPages.Count - 1;
         Assert.Equal(0f, help.sb.Scroll);
-        for (int i = 0; i < 3; i++) table.Host.Click(help.Node.Find("NextPage")!);
+        for (int i = 0; i < last; i++) table.Host.Click(help.Node.Find("NextPage")!);
         table.Host.Advance(0.3);
-        Assert.Equal(3f, help.page);
+        Assert.Equal(last, help.page);
         Assert.Equal(1f, help.sb.Scroll);
 
         int sounds = table.Host.SoundsPlayed.Count;
         table.Host.Click(help.Node.Find("NextPage")!);
         table.Host.Advance(0.3);
         Assert.Equal(sounds + 1, table.Host.SoundsPlayed.Count);
-        Assert.Equal(3f, help.page);
+        Assert.Equal(last, help.page);
         Assert.Equal(1f, help.sb.Scroll);
 
         table.Host.Click(help.Node.Find("PrevPage")!);
         table.Host.Advance(0.3);
-        Assert.Equal(2f, help.page);
-        Assert.Equal(2 / 3f, help.sb.Scroll, 4);
+        Assert.Equal(last - 1, help.page);
+        Assert.Equal((last - 1f) / last, help.sb.Scroll, 4);
     }
 
     [Fact]
@@ -82,7 +83,7 @@ public class HelpTests
         table.Host.PressKey(Key.Left);
         table.Host.Advance(0.3);
         Assert.Equal(1f, help.page);
-        Assert.Equal(1 / 3f, help.sb.Scroll, 4);
+        Assert.Equal(1f / (HelpPages.Count - 1), help.sb.Scroll, 4);
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public class HelpTests
         Assert.NotSame(help, again);
         Assert.Equal(0f, again.page);
         Assert.Equal(0f, again.sb.Scroll);
-        Assert.Equal(4, again.sb.PageCount);
+        Assert.Equal(HelpPages.Count, again.sb.PageCount);
         Assert.Equal(again.roundClr[1], again.Rounds[0].Color);
     }
 }
