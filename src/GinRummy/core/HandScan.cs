@@ -37,22 +37,29 @@ public static class HandScan
         }
     }
 
-    /// <summary>Marks the cards of a hand in table order; returns how many melds it holds.</summary>
-    public static int Mark(IReadOnlyList<CARD> hand)
+    /// <summary>Reads the melds of a hand in table order; the cards are left as they are.</summary>
+    public static MeldReading Read(IReadOnlyList<CARD> hand)
     {
-        MeldRules.Unmark(hand);
+        var groups = new List<(IReadOnlyList<CARD>, GroupType)>();
         var open = new List<CARD>();
-        int groups = 0;
         int at = 0;
         while (true)
         {
             GroupType kind = GroupType.None;
             int next = Step(hand, static c => c, ref kind, at, open);
-            if (open.Count >= MeldRules.MinMeld) MeldRules.Mark(open, groups++, kind);
+            if (open.Count >= MeldRules.MinMeld) groups.Add((open.ToList(), kind));
             open.Clear();
-            if (next == -1) return groups;
+            if (next == -1) return new MeldReading(hand.ToList(), groups);
             at = next;
         }
+    }
+
+    /// <summary>Marks the cards of a hand in table order; returns how many melds it holds.</summary>
+    public static int Mark(IReadOnlyList<CARD> hand)
+    {
+        var reading = Read(hand);
+        reading.Mark();
+        return reading.GroupCount;
     }
 
     private static void AddOnce<T>(List<T> group, T item, Func<T, CARD> cardOf)

@@ -95,20 +95,28 @@ public sealed class RobotMove
     /// </summary>
     public void MakeAllRoboPossibleSequence(List<CARD> list)
     {
-        RoboCards = Distinct(list);
-        MeldRules.Unmark(RoboCards);
+        var reading = Analyse(list);
+        reading.Mark();
+        RoboCards = Distinct(list).FindAll(c => !reading.IsMelded(c));
+    }
 
-        int groupNo = 0;
-        foreach (var run in BySumDescending(PureSequeces(RoboCards)))
-            MeldRules.Mark(run, groupNo++, GroupType.Pure);
-        RoboCards.RemoveAll(c => c.card_group_type == GroupType.Pure);
-
-        foreach (var set in BySumDescending(Trios(RoboCards)))
+    /// <summary>
+    /// The robot's reading of a hand (each card once): runs by falling sum, then sets of three or
+    /// more by falling sum among the cards left. The cards are left as they are.
+    /// </summary>
+    public MeldReading Analyse(List<CARD> hand)
+    {
+        var cards = Distinct(hand);
+        var groups = new List<(IReadOnlyList<CARD>, GroupType)>();
+        var inRun = new HashSet<CARD>(ReferenceEqualityComparer.Instance);
+        foreach (var run in BySumDescending(PureSequeces(cards)))
         {
-            if (set.Count < MeldRules.MinMeld) continue;
-            MeldRules.Mark(set, groupNo++, GroupType.Trio);
+            groups.Add((run, GroupType.Pure));
+            inRun.UnionWith(run);
         }
-        RoboCards.RemoveAll(c => c.card_group_type == GroupType.Trio);
+        foreach (var set in BySumDescending(Trios(cards.FindAll(c => !inRun.Contains(c)))))
+            if (set.Count >= MeldRules.MinMeld) groups.Add((set, GroupType.Trio));
+        return new MeldReading(cards, groups);
     }
 
     /// <summary>Analyses the hand of robot seat <paramref name="roboIndex"/> (from 1) into <see cref="tmpList"/>.</summary>
@@ -121,16 +129,8 @@ public sealed class RobotMove
         MakeAllRoboPossibleSequence(tmpList);
     }
 
-    /// <summary>
-    /// Analyses a hand as it lies now and returns its deadwood, leaving its marks fresh for whoever
-    /// shows it. A separate analyser, so a robot turn in progress keeps its own lists.
-    /// </summary>
-    public static int HandDeadwood(List<CARD> hand)
-    {
-        var analyser = new RobotMove();
-        analyser.MakeAllPossible(hand);
-        return analyser.DeawoodPoint(hand);
-    }
+    /// <summary>The deadwood of a hand as it lies now, by a fresh reading; the cards are left as they are.</summary>
+    public static int HandDeadwood(List<CARD> hand) => new RobotMove().Analyse(hand).Deadwood;
 
     /// <summary>Deadwood as the marks stand now; analyses nothing.</summary>
     public int DeawoodPoint(List<CARD> list)

@@ -3,13 +3,9 @@ namespace GinRummy;
 /// <summary>One side's hand at the end of a round, as the result screen lays it out.</summary>
 public sealed record HandRecord(IReadOnlyList<CARD> Hand, IReadOnlyList<Meld> Melds, IReadOnlyList<CARD> LayOffs, int Deadwood)
 {
-    /// <summary>The melds read off the cards' marks (as the table or the robot's analysis left them).</summary>
-    public static HandRecord FromMarks(IReadOnlyList<CARD> hand, int deadwood) => new(
-        hand.ToList(),
-        hand.Where(c => c.group_no >= 0).GroupBy(c => c.group_no).OrderBy(g => g.Key)
-            .Select(g => new Meld(g.First().card_group_type, MeldSearch.Ordered(g))).ToList(),
-        Array.Empty<CARD>(),
-        deadwood);
+    /// <summary>The melds of a reading of the hand.</summary>
+    public static HandRecord FromReading(IReadOnlyList<CARD> hand, MeldReading reading, int deadwood) =>
+        new(hand.ToList(), reading.Melds(), Array.Empty<CARD>(), deadwood);
 }
 
 /// <summary>How a round ended and what it was worth: the declarer's hand, the defender's, the winner and the points.</summary>

@@ -21,16 +21,15 @@ public static class ResultStage
 
         play.StopAllCoroutines();
         play.CancelInvoke();
+        play.EnterPhase(TurnPhase.Declared);
         play.isDistributing = true;
-        play.userTurn = false;
-        play.cardTaken = false;
         play.StageHands(playerHand, robotHand);
         play.ClearReassign();
         play.SetDeadWood();
 
         play.isOklahamaSpade = spadeRound;
         play.roundDeclare = declarer;
-        play.EventSystemObj.SetActive(false);
+        play.Gate.Hold(InputHolder.Declaration);
         play.RoundResult();
         return RoundUI.Inst ?? throw new InvalidOperationException("the result screen did not open");
     }

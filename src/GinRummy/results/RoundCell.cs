@@ -35,42 +35,44 @@ public sealed partial class RoundCell : Behaviour
     public bool CardsShown { get; private set; }
 
     /// <summary>The robot's row: its name, picture and total, then its hand.</summary>
-    public void SetPlayerDetail()
+    public void SetPlayerDetail(MeldReading reading)
     {
         playerName.Text = _info._detail.username;
         playerPic.Sprite = _info.playerProPic;
         totalPoint.Text = _info.playertotalPoint.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetCards(_info.player_cards);
+        SetCards(_info.player_cards, reading);
     }
 
-    public void SetCards(List<CARD> cards) => StartCoroutine(ShowCardAndDeadwood(cards));
+    /// <summary>Shows a copy of the hand, grouped as <paramref name="reading"/> found it.</summary>
+    public void SetCards(List<CARD> cards, MeldReading reading) => StartCoroutine(ShowCardAndDeadwood(new List<CARD>(cards), reading));
 
     /// <summary>
     /// Melds first, highest meld number first and each by value; unmatched cards last. Sorts the
     /// list in place; ties keep their hand order.
     /// </summary>
-    public static void DisplayOrder(List<CARD> cards) => DisplayOrder(cards, new HashSet<CARD>());
+    public static void DisplayOrder(List<CARD> cards, MeldReading reading) => DisplayOrder(cards, reading, new HashSet<CARD>());
 
     /// <summary>The same, with the cards about to be laid off first among the unmatched.</summary>
-    public static void DisplayOrder(List<CARD> cards, IReadOnlySet<CARD> laidOff)
+    public static void DisplayOrder(List<CARD> cards, MeldReading reading, IReadOnlySet<CARD> laidOff)
     {
-        var ordered = cards.OrderByDescending(c => c.group_no).ThenBy(c => laidOff.Contains(c) ? 0 : 1).ThenBy(c => c.card_value).ToList();
+        var ordered = cards.OrderByDescending(reading.GroupOf).ThenBy(c => laidOff.Contains(c) ? 0 : 1).ThenBy(c => c.card_value).ToList();
         cards.Clear();
         cards.AddRange(ordered);
     }
 
     /// <summary>Lays the hand out card by card, then flies the unmatched values into the counter.</summary>
-    public IEnumerator ShowCardAndDeadwood(List<CARD> cards)
+    public IEnumerator ShowCardAndDeadwood(List<CARD> cards, MeldReading reading)
     {
-        DisplayOrder(cards, LaidOff);
-        AlignLeft(cards);
+        DisplayOrder(cards, reading, LaidOff);
+        AlignLeft(cards, reading);
         yield return Wait.Seconds(0.2f);
         var template = GS.Inst.roundcardPrefeb;
         if (template == null) yield break;
         for (int i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
-            bool unmatched = card.group_no < 0;
+            int group = reading.GroupOf(card);
+            bool unmatched = group < 0;
             if (unmatched && !addDummy)
             {
                 addDummy = true;
@@ -95,7 +97,7 @@ public sealed partial class RoundCell : Behaviour
             else if (!unmatched)
             {
                 var tints = PlayUI.Inst?.seqColor;
-                if (tints is { Length: >= 2 }) cell.card_img.Color = tints[card.group_no % 2];
+                if (tints is { Length: >= 2 }) cell.card_img.Color = tints[group % 2];
                 cell.deadwoodObj.SetLocalScale(0);
             }
             else cell.deadwoodObj.SetLocalScale(0);
@@ -123,9 +125,9 @@ public sealed partial class RoundCell : Behaviour
     /// The layout centres its cells, so a hand without the gap (all melded, or none) would start
     /// further right than the other row; the cards node moves so every row starts at one x.
     /// </summary>
-    private void AlignLeft(List<CARD> cards)
+    private void AlignLeft(List<CARD> cards, MeldReading reading)
     {
-        bool gap = cards.Count > 0 && cards[0].group_no >= 0 && cards.Exists(c => c.group_no < 0);
+        bool gap = cards.Count > 0 && reading.IsMelded(cards[0]) && cards.Exists(c => !reading.IsMelded(c));
         AlignLeft(cards.Count + (gap ? 2 : 0));
     }
 

@@ -76,7 +76,7 @@ public sealed partial class RoundUI : PopupUI
         totalPointLbl.Text = "Score\n(" + Gs.betPoint.ToString(CultureInfo.InvariantCulture) + ")";
         // The backdrop fades in by the screen's popup motion, started with it.
         yield return Wait.Seconds(0.5f);
-        play?.EventSystemObj.SetActive(true);
+        play?.Gate.ReleaseAll();   // the screen takes the input now
 
         if (play?.Rules.LeastDeadwood == true) Settle(play);
         for (int seat = 0; seat < 2; seat++) AddRow(seat, play);
@@ -146,17 +146,20 @@ public sealed partial class RoundUI : PopupUI
             row.totalPoint.Text = row._info.playertotalPoint.ToString(CultureInfo.InvariantCulture);
             row.isLocalUser = true;
             var hand = play?.CurrentUsercards() ?? new List<CARD>();
-            _playerHand = HandRecord.FromMarks(hand, row._info.playerDeadwood);
+            var reading = _standard != null ? _readings[0] : play?.PlayerReading ?? MeldReading.None;
+            _playerHand = HandRecord.FromReading(hand, reading, row._info.playerDeadwood);
             LayOffsOf(row, 0);
-            row.SetCards(hand);
+            row.SetCards(hand, reading);
         }
         else
         {
             row._info = Gs.roboDetails[0];
-            row._info.playerDeadwood = _standard != null ? CountOf(1) : RobotMove.HandDeadwood(row._info.player_cards);
-            _robotHand = HandRecord.FromMarks(row._info.player_cards, row._info.playerDeadwood);
+            // The robot's hand as it lies now, whatever its last look at it was.
+            var reading = _standard != null ? _readings[1] : new RobotMove().Analyse(row._info.player_cards);
+            row._info.playerDeadwood = _standard != null ? CountOf(1) : reading.Deadwood;
+            _robotHand = HandRecord.FromReading(row._info.player_cards, reading, row._info.playerDeadwood);
             LayOffsOf(row, 1);
-            row.SetPlayerDetail();
+            row.SetPlayerDetail(reading);
         }
         if (seat == declareIndex)
         {
@@ -196,7 +199,13 @@ public sealed partial class RoundUI : PopupUI
         MeldRules.Unmark(robot);
         _standard.Declared.Mark();
         _standard.Defended.Layout.Mark();
+        var declaredReading = MeldReading.From(_standard.Declared, declared);
+        var defendedReading = MeldReading.From(_standard.Defended.Layout, defended);
+        _readings = declareIndex == 0 ? [declaredReading, defendedReading] : [defendedReading, declaredReading];
     }
+
+    // Each seat's melds by the standard rules, player first.
+    private MeldReading[] _readings = [MeldReading.None, MeldReading.None];
 
     private int CountOf(int seat) => seat == declareIndex ? _standard!.Declared.Count : _standard!.Defended.Count;
 

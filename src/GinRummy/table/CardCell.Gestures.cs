@@ -18,13 +18,13 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
     private bool TakesGestures(out PlayUI play)
     {
         play = PlayUI.Inst!;
-        return play != null && !play.isDistributing && isOpen && _card.Place == CardPlace.PlayerHand;
+        return play != null && !play.isDistributing && play.Allows(TurnAction.Arrange) && isOpen && _card.Place == CardPlace.PlayerHand;
     }
 
     /// <summary>The open card's tap: taken when the player has not drawn in their own turn.</summary>
     public void OnCardButtonClick()
     {
-        if (PlayUI.Inst is { } play && !play.cardTaken && play.userTurn && !play.isDistributing)
+        if (PlayUI.Inst is { } play && play.Allows(TurnAction.TakeOpen) && !play.isDistributing)
             play.TakeCardFromDeck(1);
     }
 
@@ -40,9 +40,9 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         bool onPile = play.deckCardRef[1].ContainsWorldPoint(e.WorldPosition);
         lastTimeClick = (float)Host.Now;
         play.CardTapAction(_card.card_name);
-        if (onPile && play.userTurn)
+        if (onPile && TurnRules.IsPlayers(play.Phase))
         {
-            if (play.cardTaken) ThrowCard();
+            if (play.Allows(TurnAction.Discard)) ThrowCard();
             else if (play.roundDeclare == -1) ShowToast(PlayUI.FirstPickUp);
         }
         else ThrowToastMsg();
@@ -140,7 +140,6 @@ public sealed partial class CardCell : IPointerDownHandler, IPointerUpHandler, I
         var play = PlayUI.Inst!;
         play.StartCoroutine(play.TouchDeckDisable(PlayUI.TouchBlock));
         isCardUp = false;
-        play.userTurn = false;
         cardUpShadow.Enabled = false;
         CardScaleRePos(1);
         play.ThrowCard(this, false);

@@ -8,16 +8,16 @@ namespace GinRummy;
 public static class KnockDiscard
 {
     /// <summary>
-    /// For a hand in table order, marked as the table reads it: the highest unmatched card (the
-    /// earlier of equal ranks); with none, the highest card whose removal keeps the rest fully
-    /// melded (again the earlier of equal ranks), else the highest card. The marks are left as found.
+    /// For a hand in table order and its reading: the highest unmatched card (the earlier of equal
+    /// ranks); with none, the highest card whose removal keeps the rest fully melded when read
+    /// again (again the earlier of equal ranks), else the highest card.
     /// </summary>
-    public static CARD Choose(IReadOnlyList<CARD> hand)
+    public static CARD Choose(IReadOnlyList<CARD> hand, MeldReading reading)
     {
         if (hand.Count == 0) throw new ArgumentException("An empty hand has nothing to throw.", nameof(hand));
         CARD? unmatched = null;
         foreach (var c in hand)
-            if (c.card_group_type == GroupType.None && (unmatched == null || c.card_value > unmatched.card_value)) unmatched = c;
+            if (!reading.IsMelded(c) && (unmatched == null || c.card_value > unmatched.card_value)) unmatched = c;
         if (unmatched != null) return unmatched;
 
         CARD? keepsGin = null, highest = null;
@@ -28,10 +28,11 @@ public static class KnockDiscard
             if (keepsGin != null && c.card_value <= keepsGin.card_value) continue;
             rest.Clear();
             foreach (var o in hand) if (!ReferenceEquals(o, c)) rest.Add(o);
-            HandScan.Mark(rest);
-            if (rest.TrueForAll(o => o.card_group_type != GroupType.None)) keepsGin = c;
+            if (HandScan.Read(rest).Deadwood == 0) keepsGin = c;
         }
-        HandScan.Mark(hand);
         return keepsGin ?? highest!;
     }
+
+    /// <summary>The same for a hand read in its own table order; the cards are left as they are.</summary>
+    public static CARD Choose(IReadOnlyList<CARD> hand) => Choose(hand, HandScan.Read(hand));
 }

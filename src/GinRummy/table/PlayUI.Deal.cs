@@ -20,15 +20,13 @@ public sealed partial class PlayUI
         OppoCards.Clear();
         _views.Clear();
         // Nothing of the last round's turn survives into the new deal.
-        cardTaken = false;
-        userTurn = false;
+        EnterPhase(TurnPhase.Dealing);
         _tmpDragCardObj = null;
-        _offeredGrouping = null;
+        _offeredReading = null;
         focusIndex = -1;
         openCardEventObj.SetActive(false);
         LowerPile();
         LowerHand();
-        isDistributing = true;
         Gs.ShuffleCardAssign();
         ShowStockCount();
         roundDeclare = -1;

@@ -22,15 +22,14 @@ public sealed partial class PlayUI
     {
         isDistributing = true;
         LabelAnimate(str == "knock" ? 1 : 2, 0);
-        EventSystemObj.SetActive(false);
+        // Held until the result screen is up: the throw's own short pause does not end it.
+        Gate.Hold(InputHolder.Declaration);
         var discard = UserCards.Count == 11 ? DeclarationDiscard() : null;
         HoldOfferedGrouping(discard?._card);
         if (discard != null)
         {
             discard.Node.PunchScale(2f, 0.7f);
             discard.ThrowCard();
-            // The throw's own touch pause ends before the result screen is up; touches stay off till then.
-            StartCoroutine(KeepTouchesOff(TouchBlock));
         }
         Invoke(RoundResult, ResultDelay);
     }
@@ -39,25 +38,16 @@ public sealed partial class PlayUI
     /// The melds the declaration was offered at, held for the rest of the round: the ten cards left
     /// are never re-read in their new table order, where a card could join another group.
     /// </summary>
-    private List<(CARD Card, int Group, GroupType Kind)>? _offeredGrouping;
+    private MeldReading? _offeredReading;
 
     private void HoldOfferedGrouping(CARD? discard)
     {
         var ten = CurrentUsercards();
-        if (discard != null)
-        {
-            ten.Remove(discard);
-            // An unmatched discard leaves the groups the player saw; a melded one (a gin from
-            // eleven) was chosen so the ten still meld when read again.
-            if (discard.card_group_type != GroupType.None) HandScan.Mark(ten);
-        }
-        _offeredGrouping = ten.ConvertAll(c => (c, c.group_no, c.card_group_type));
-    }
-
-    private IEnumerator KeepTouchesOff(float after)
-    {
-        yield return Wait.Seconds(after);
-        EventSystemObj.SetActive(false);
+        if (discard != null) ten.Remove(discard);
+        // An unmatched discard leaves the groups the player saw; a melded one (a gin from eleven)
+        // was chosen so the ten still meld when read again.
+        _offeredReading = Rules.LeastDeadwood ? MeldReading.From(RuleSet.LeastCount(ten).Layout, ten)
+            : discard != null && PlayerReading.IsMelded(discard) ? HandScan.Read(ten) : PlayerReading.For(ten);
     }
 
     /// <summary>
@@ -74,9 +64,9 @@ public sealed partial class PlayUI
             var thrown = MeldSearch.BestThrow(hand).Throw;
             return UserCards.Find(v => v._card == thrown);
         }
-        bool anyUnmatched = hand.Exists(c => c.card_group_type == GroupType.None);
+        bool anyUnmatched = hand.Exists(c => !PlayerReading.IsMelded(c));
         if (anyUnmatched && UserCards.Find(v => v._card.card_name == _tmp_card) is { } chosen) return chosen;
-        var card = KnockDiscard.Choose(hand);
+        var card = KnockDiscard.Choose(hand, PlayerReading);
         return UserCards.Find(v => v._card == card);
     }
 
@@ -94,6 +84,7 @@ public sealed partial class PlayUI
     /// <summary>Opens the round result screen as the table's last child; the table clears a second later.</summary>
     public void RoundResult()
     {
+        EnterPhase(TurnPhase.RoundOver);
         PutAwayQuestions();
         Gs.roundPrefeb?.Instantiate(Node);
         Invoke(ClearResult, ClearDelay);
@@ -134,7 +125,7 @@ public sealed partial class PlayUI
         isOklahamaSpade = false;
         deckObj.KillTweens();
         deckObj.SetLocalScale(0);
-        EventSystemObj.SetActive(true);
+        Gate.ReleaseAll();
         _2xoklahomaObj.SetActive(false);
     }
 

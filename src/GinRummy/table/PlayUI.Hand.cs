@@ -88,110 +88,48 @@ public sealed partial class PlayUI
             }
             yield return null;
         }
-        EventSystemObj.SetActive(true);
+        Gate.Release(InputHolder.Sort);
         ClearReassign();
     }
+
+    /// <summary>The melds of the player's hand as the table shows them now: read from the table order (or at its least count), or held since a declaration.</summary>
+    public MeldReading PlayerReading { get; private set; } = MeldReading.None;
 
     /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>
     public void ClearReassign()
     {
+        var hand = CurrentUsercards();
+        // Under the standard rules the order does not matter: the melds of the hand's least count
+        // (with a drawn card, those of the best throw), wherever their cards lie.
+        PlayerReading = _offeredReading
+            ?? (Rules.LeastDeadwood ? MeldReading.From(RuleSet.LeastCount(hand).Layout, hand) : HandScan.Read(hand));
+        PlayerReading.Mark();
         foreach (var view in UserCards)
         {
-            MeldRules.Unmark([view._card]);
             view.cardUpShadow.Enabled = false;
-            view.card_img.Color = Color.White;
-        }
-        if (_offeredGrouping != null)
-        {
-            ShowOfferedGrouping(_offeredGrouping);
-            return;
-        }
-        if (Rules.LeastDeadwood)
-        {
-            ShowLeastGrouping();
-            return;
-        }
-        GroupNumber = 0;
-        _tmpList = new List<CardCell>();
-        ArrangeUserCard(GroupType.None, 0);
-    }
-
-    private void ShowOfferedGrouping(List<(CARD Card, int Group, GroupType Kind)> grouping)
-    {
-        foreach (var (card, group, kind) in grouping)
-        {
-            MeldRules.Mark([card], group, kind);
-            if (group >= 0 && seqColor.Length >= 2 && UserCards.Find(v => v._card == card) is { } view)
-                view.card_img.Color = seqColor[group % 2];
+            int group = PlayerReading.GroupOf(view._card);
+            view.card_img.Color = group >= 0 && seqColor.Length >= 2 ? seqColor[group % 2] : Color.White;
         }
         UserShowOptions();
-    }
-
-    /// <summary>
-    /// Under the standard rules the hand's order does not matter: the melds of its least count are
-    /// marked and tinted wherever their cards lie (with a drawn card, those of the best throw).
-    /// </summary>
-    private void ShowLeastGrouping()
-    {
-        var hand = CurrentUsercards();
-        var (layout, _) = RuleSet.LeastCount(hand);
-        MeldRules.Unmark(hand);
-        layout.Mark();
-        foreach (var v in UserCards)
-            if (v._card.group_no >= 0 && seqColor.Length >= 2) v.card_img.Color = seqColor[v._card.group_no % 2];
-        UserShowOptions();
-    }
-
-    /// <summary>
-    /// The left-to-right scan of the hand from position <paramref name="i"/> with an open group of
-    /// kind <paramref name="k"/>, until that group closes.
-    /// </summary>
-    public void ArrangeUserCard(GroupType k, int i)
-    {
-        int next = HandScan.Step(UserCards, CardOf, ref k, i, _tmpList);
-        AssignColor(_tmpList, k, next);
-    }
-
-    private static readonly Func<CardCell, CARD> CardOf = v => v._card;
-
-    /// <summary>
-    /// Closes the open group: three or more cards become group <see cref="GroupNumber"/>, tinted by
-    /// its parity. Then the scan goes on at <paramref name="position"/>, or ends at -1.
-    /// </summary>
-    public void AssignColor(List<CardCell> group, GroupType t, int position)
-    {
-        if (group.Count >= MeldRules.MinMeld)
-        {
-            foreach (var v in group)
-            {
-                MeldRules.Mark([v._card], GroupNumber, t);
-                if (seqColor.Length >= 2) v.card_img.Color = seqColor[GroupNumber % 2];
-            }
-            GroupNumber += 1;
-        }
-        group.Clear();
-        if (position == -1)
-        {
-            UserShowOptions();
-            return;
-        }
-        ArrangeUserCard(GroupType.None, position);
     }
 
     /// <summary>Counts the player's deadwood for the panel, and the robot's hand as it lies.</summary>
     public void SetDeadWood()
     {
         userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
+        var hand = CurrentUsercards();
         if (Rules.LeastDeadwood)
         {
-            var (layout, thrown) = RuleSet.LeastCount(CurrentUsercards());
+            var (layout, thrown) = RuleSet.LeastCount(hand);
             userdeadwood = layout.Count;
             if (thrown != null) _tmp_card = thrown.card_name;
         }
+        else if (!cardTaken) userdeadwood = PlayerReading.DeadwoodOf(hand);
         else
-            userdeadwood = cardTaken
-                ? _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards())
-                : _roboMove.DeawoodPoint(CurrentUsercards());
+        {
+            userdeadwood = PlayerReading.DeadwoodAfterDiscard(hand, out var discard);
+            if (discard != null) _tmp_card = discard.card_name;
+        }
         userDeadwood.Text = Gs._gameMode == GameMode.straight
             ? userdeadwood.ToString()
             : userdeadwood + "/" + targetDeadwood;

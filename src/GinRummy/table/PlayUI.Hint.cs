@@ -12,7 +12,7 @@ public sealed partial class PlayUI
     /// <summary>The hint is there to press only in the player's own turn, outside a deal.</summary>
     private void RefreshHintButton()
     {
-        if (hintButton != null) hintButton.Interactable = userTurn && !isDistributing;
+        if (hintButton != null) hintButton.Interactable = Allows(TurnAction.Hint) && !isDistributing;
     }
 
     /// <summary>
@@ -22,7 +22,7 @@ public sealed partial class PlayUI
     /// </summary>
     public void ShowHint()
     {
-        if (!userTurn || isDistributing || !Host.Pointer.Enabled) return;
+        if (!Allows(TurnAction.Hint) || isDistributing || !Host.Pointer.Enabled) return;
         var target = HintTarget();
         if (target == null) return;
         target.PunchScale(HintPunch, HintTime);
@@ -33,9 +33,9 @@ public sealed partial class PlayUI
     {
         if (cardTaken)
         {
-            // The count's pick as the marks stand now; a fully melded hand picks none, and an
-            // older name left in _tmp_card must not point at a card.
-            _roboMove.AfterCardTakeDeawoodPoint(CurrentUsercards(), out var discard);
+            // The count's pick as the table reads the hand now; a fully melded hand picks none,
+            // and an older name left in _tmp_card must not point at a card.
+            PlayerReading.DeadwoodAfterDiscard(CurrentUsercards(), out var discard);
             return discard == null ? null : UserCards.Find(v => v._card == discard)?.Node;
         }
 

@@ -75,7 +75,7 @@ public sealed partial class PlayUI : IKeyHandler
     /// <summary>Enter throws the focused card when a release on the open pile would.</summary>
     public void ThrowFocusedCard()
     {
-        if (!userTurn || !cardTaken || isDistributing || _tmpDragCardObj != null) return;
+        if (!Allows(TurnAction.Discard) || isDistributing || _tmpDragCardObj != null) return;
         if (focusIndex < 0 || focusIndex >= UserCards.Count) return;
         var view = UserCards[focusIndex];
         if (!view.isOpen || !view.IsActiveAndEnabled) return;

@@ -15,9 +15,11 @@ public sealed partial class PlayUI
     /// </summary>
     public void NextTurn()
     {
+        if (Phase is TurnPhase.Declared or TurnPhase.RoundOver or TurnPhase.MatchOver) return;   // the round is called
         // Under the standard rules the last two cards are never drawn: the round is a draw.
         if (Gs.totalCards.Count <= Rules.StockAtDraw)
         {
+            EnterPhase(TurnPhase.RoundOver);
             PutAwayQuestions();
             Gs.RaiseAlert(Node, DeckEmptyTitle, DeckEmptyMessage, 3);
             ClearResult();
@@ -29,6 +31,7 @@ public sealed partial class PlayUI
         if (Gs.turnNumber != 0)
         {
             TurnIndication(Gs.turnNumber);
+            EnterPhase(TurnPhase.Robot);
             StartCoroutine(RobotTakeCard(Gs.turnNumber));
             foreach (var h in handIndicator) h.SetActive(false);
         }
@@ -37,7 +40,6 @@ public sealed partial class PlayUI
             TurnIndication(0);
             Gs.PlaySFX(3);
             if (Gs.isVibrateOn) Host.Backend.Vibrate();
-            userTurn = true;
             OfferFirstCardRule();
             Gs.turnNumber = (Gs.turnNumber + 1) % 2;
             UserShowOptions();
@@ -49,6 +51,8 @@ public sealed partial class PlayUI
     private void OfferFirstCardRule()
     {
         var open = OpenCard != null && OpenCard._card.Place == CardPlace.OpenPile ? OpenCard.cardBtn : null;
+        bool bothPassed = !isTurnReveal && COUNT >= 2 && Gs.turnNumber == firstTurn;
+        EnterPhase(TurnRules.PlayerTurn(isTurnReveal, bothPassed));
         if (isTurnReveal)
         {
             tableBtnObj[0].SetActive(false);
@@ -57,7 +61,7 @@ public sealed partial class PlayUI
             handIndicator[0].SetActive(true);
             handIndicator[1].SetActive(true);
         }
-        else if (COUNT >= 2 && Gs.turnNumber == firstTurn)
+        else if (bothPassed)
         {
             // The player opened, passed, and the robot passed too: the first card is gone for good.
             tableBtnObj[0].SetActive(false);
@@ -132,19 +136,19 @@ public sealed partial class PlayUI
         switch (str)
         {
             case "deck":
-                if (userTurn) TakeCardFromDeck(0);
+                if (Allows(TurnAction.Draw)) TakeCardFromDeck(0);
                 break;
             case "knock":
             case "gin":
-                if (!userTurn) return;
-                userTurn = false;
+                if (!Allows(str == "gin" ? TurnAction.Gin : TurnAction.Knock)) return;
+                EnterPhase(TurnPhase.Declared);
                 roundDeclare = 0;
                 foreach (var b in tableBtnObj) b.SetActive(false);
                 PlayerKnockGin(str);
                 break;
             case "pass":
-                if (!userTurn) return;
-                userTurn = false;
+                if (!Allows(TurnAction.Pass)) return;
+                EnterPhase(TurnRules.After(Phase, TurnAction.Pass));
                 LabelAnimate(0, 0);
                 foreach (var b in tableBtnObj) b.SetActive(false);
                 foreach (var h in handIndicator) h.SetActive(false);
@@ -152,9 +156,9 @@ public sealed partial class PlayUI
                 Invoke(NextTurn, 1.5f);
                 break;
             case "sort":
-                if (isDistributing) return;
+                if (isDistributing || !Allows(TurnAction.Sort)) return;
                 SortCards();
-                EventSystemObj.SetActive(false);
+                Gate.Hold(InputHolder.Sort);
                 break;
             case "hint":
                 ShowHint();

@@ -76,7 +76,8 @@ public sealed partial class PlayUI
             {
                 // All eleven meld: a big gin goes down without a throw.
                 yield return Wait.Seconds(1f);
-                EventSystemObj.SetActive(false);
+                EnterPhase(TurnPhase.Declared);
+                Gate.Hold(InputHolder.RobotTurn);
                 LabelAnimate(2, index);
                 yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
                 DeclareROBOT(index);
@@ -104,7 +105,8 @@ public sealed partial class PlayUI
             if (kind is { } declared)
             {
                 // The round is over from the call on: nothing the player starts now may sit under the result.
-                EventSystemObj.SetActive(false);
+                EnterPhase(TurnPhase.Declared);
+                Gate.Hold(InputHolder.RobotTurn);
                 LabelAnimate(RobotDeclaration.LabelIndex(declared), index);
                 yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
                 DeclareROBOT(index);
@@ -128,7 +130,7 @@ public sealed partial class PlayUI
     /// <summary>The robot ends the round: touches off, the result screen opens, the table clears a second later.</summary>
     public void DeclareROBOT(int index)
     {
-        EventSystemObj.SetActive(false);
+        Gate.Hold(InputHolder.RobotTurn);
         roundDeclare = index;
         RoundResult();
     }

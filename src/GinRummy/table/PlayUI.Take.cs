@@ -12,14 +12,14 @@ public sealed partial class PlayUI
     /// <summary>The player takes a card: <paramref name="index"/> 0 draws from the stock, 1 takes the open card.</summary>
     public void TakeCardFromDeck(int index)
     {
-        if (cardTaken) return;   // one card per turn, whatever asked twice
+        if (!Allows(index == 0 ? TurnAction.Draw : TurnAction.TakeOpen)) return;   // one card per turn, whatever asked twice
         openCardEventObj.SetActive(true);
         StartCoroutine(TouchDeckDisable(TouchBlock));
         tableBtnObj[0].SetActive(false);
         if (index == 1) isTurnReveal = true;
 
         Gs.PlaySFX(2);
-        cardTaken = true;
+        EnterPhase(TurnPhase.MustDiscard);
         deckInitCard.Enabled = false;
 
         if (index != 0 && OpenCard is { } open && open._card.Place == CardPlace.OpenPile)
@@ -54,8 +54,8 @@ public sealed partial class PlayUI
         _card.cardUpShadow.Enabled = false;
         _card.Node.RotateLocalTo(Vector3.Zero, 0.2f).OnComplete(() => ShowOpenCardWithImage(_card));
         _card.cardBtn.Enabled = false;
-        cardTaken = false;
-        userTurn = false;
+        // A declaration's own throw leaves the round declared.
+        EnterPhase(Phase == TurnPhase.Declared ? TurnPhase.Declared : TurnPhase.Robot);
         if (focusIndex >= UserCards.Count) focusIndex = UserCards.Count - 1;
 
         for (int i = 0; i < UserCards.Count; i++) UserCards[i].Node.Position = At(userCardRef[i]);
@@ -68,7 +68,7 @@ public sealed partial class PlayUI
     {
         yield return Wait.Seconds(1f);
         ClearReassign();
-        if (roundDeclare == -1) NextTurn();
+        if (Phase == TurnPhase.Robot) NextTurn();
     }
 
     /// <summary>A dragged card reached the drop zone over the open pile: it is thrown as a release there would.</summary>
@@ -83,9 +83,9 @@ public sealed partial class PlayUI
     /// <summary>Every touch is ignored for <paramref name="time"/> seconds.</summary>
     public IEnumerator TouchDeckDisable(float time)
     {
-        EventSystemObj.SetActive(false);
+        Gate.Hold(InputHolder.Flight);
         yield return Wait.Seconds(time);
-        EventSystemObj.SetActive(true);
+        Gate.Release(InputHolder.Flight);
     }
 
     /// <summary>A card that landed in the hand takes gestures again; the hand settles shortly after.</summary>

@@ -73,8 +73,6 @@ public sealed partial class PlayUI : Behaviour
     public List<CARD> originalCard = new();
     public List<CARD> _cards = new();
     public CardCell? _tmpDragCardObj;
-    public List<CardCell> _tmpList = new();
-    public int GroupNumber;
     public string _tmp_card = "";
 
     /// <summary>The rules this match is played by, taken from the settings when the table opens.</summary>
@@ -90,6 +88,7 @@ public sealed partial class PlayUI : Behaviour
     {
         Inst = this;
         Gs.Deal.Moved += FollowMove;
+        WireGate();
     }
 
     protected override void OnDestroy()

@@ -89,6 +89,24 @@ public class KeyboardMenuTests
     }
 
     [Fact]
+    public void The_rate_prompt_offered_on_the_way_back_is_passed_by_one_Enter_and_the_menu_keeps_its_keys_till_then()
+    {
+        using var m = new MenuScope(new MemoryStore(), fromSplash: false, new FixedDraw(0));
+        var prompt = m.Host.Find<RateUs>()!;
+        m.Host.Advance(0.6);
+        m.Host.PressKey(Key.Escape);                   // the back key still passes it by
+        m.Host.PressKey(Key.D1);
+        Assert.False(prompt.IsClosing);
+        Assert.False(m.Ui.IsStarting);
+        m.Host.PressKey(Key.Enter);
+        m.Host.Advance(0.5);
+        Assert.True(prompt.Node.IsDestroyed);
+        Assert.Null(m.Ui.Focus.Focused);
+        m.Host.PressKey(Key.Tab);
+        Assert.Equal("ProfileButton", m.Ui.Focus.Focused!.Node.Name);
+    }
+
+    [Fact]
     public void Keys_go_to_a_popup_over_the_menu_and_not_to_the_menu()
     {
         using var m = new MenuScope();

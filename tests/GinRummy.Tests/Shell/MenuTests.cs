@@ -233,10 +233,4 @@ public class MenuTests
         Assert.True(m.Host.AdvanceUntil(() => m.Scene == DashboardUI.SceneName, 1));
         PlayUI.Inst = null;
     }
-
-    private sealed class FixedDraw(int draw) : IRandom
-    {
-        public float Value() => 0.5f;
-        public int Range(int min, int maxExclusive) => Math.Clamp(draw, min, maxExclusive - 1);
-    }
 }
