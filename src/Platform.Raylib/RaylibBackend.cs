@@ -34,6 +34,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
             _signals.Dispose();
             throw new WindowUnavailableException("no window could be opened (is a display available?)");
         }
+        // A close's save also when the display goes (the host quits once, whoever asks first).
+        DisplayLoss.Watch(() =>
+        {
+            if (_host == null) return false;
+            _host.Quit();
+            return true;
+        });
         SetWindowTitle(settings.Title);
         WindowIcon.Set(settings.IconPath, Log);
         SetExitKey(KeyboardKey.Null);

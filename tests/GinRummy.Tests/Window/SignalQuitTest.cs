@@ -21,7 +21,7 @@ public sealed class SignalQuitTest(XDisplay display) : IClassFixture<XDisplay>
         try
         {
             using var game = GameProcess.Start(display.Name, dir);
-            string store = StoreOnceStill(dir, () => game.Id, () => game.HasExited, () => game.Output);
+            string store = QuitSave.RemoveStoreAfter(5, display.Name, dir, game);
             game.Signal(first);
             // Apart enough that the two are not merged into one pending signal, as the terminal's two are.
             Thread.Sleep(20);
@@ -62,7 +62,7 @@ public sealed class SignalQuitTest(XDisplay display) : IClassFixture<XDisplay>
                 int pid = 0;
                 Assert.True(WaitFor.Condition(() => (pid = GameIn(dir)) != 0 || terminal.HasExited, TimeSpan.FromSeconds(30)),
                     "the game did not start in the terminal");
-                string store = StoreOnceStill(dir, () => pid, () => !Running(pid), () => "(on the terminal)");
+                string store = QuitSave.RemoveStoreAfter(5, display.Name, dir, () => pid, () => !Running(pid), () => "(on the terminal)");
 
                 // The terminal window goes: its side of the pseudo-terminal closes.
                 terminal.Kill();
@@ -79,18 +79,6 @@ public sealed class SignalQuitTest(XDisplay display) : IClassFixture<XDisplay>
         {
             Directory.Delete(dir, recursive: true);
         }
-    }
-
-    /// <summary>Waits for the window and the still main menu, then removes the store; its path.</summary>
-    private string StoreOnceStill(string dir, Func<int> pid, Func<bool> ended, Func<string> output)
-    {
-        Assert.True(WaitFor.Condition(() => XDoTool.WindowOf(display.Name, pid()) != null || ended(), TimeSpan.FromSeconds(30)),
-            $"no window appeared. Output:\n{output()}");
-        Thread.Sleep(TimeSpan.FromSeconds(5));
-        Assert.False(ended(), $"the program ended early. Output:\n{output()}");
-        string store = Path.Combine(dir, "store.json");
-        File.Delete(store);
-        return store;
     }
 
     private static string Quoted(string s) => "'" + s.Replace("'", "'\\''") + "'";
