@@ -14,15 +14,8 @@ for tool in Xvfb dotnet; do
   command -v "$tool" >/dev/null || { echo "frame-cost: $tool is needed (Xvfb: apt-get install xvfb)" >&2; exit 1; }
 done
 
-echo "building the game and the bare table (Release)..."
-dotnet build "$root/src/GinRummy.Desktop" -c Release -v quiet -nologo >/dev/null
-dotnet build "$root/tools/BareTable" -c Release -v quiet -nologo >/dev/null
-# The program ./run.sh starts: the native one where it builds, else the managed Release build.
-game="$(bash "$root/tools/native-build.sh" 2>/dev/null)" || game="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
-bare="$root/tools/BareTable/bin/Release/net10.0/BareTable"
-assets="$root/src/GinRummy.Desktop/bin/Release/net10.0/assets"
-
 source "$root/tools/measure-display.sh" frame-cost
+build_programs
 hz="$(getconf CLK_TCK)"
 
 # measure FROM TO command... : the % of a core and the frames per second between the program's

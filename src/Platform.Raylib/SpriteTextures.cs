@@ -46,37 +46,53 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// </summary>
     public bool TryGet(Sprite sprite, float drawnWidth, float drawnHeight, out Loaded loaded)
     {
+        bool smaller = drawnWidth < sprite.Width * 0.99f || drawnHeight < sprite.Height * 0.99f;
         if (sprite.Native is not Loaded l)
         {
-            l = Load(sprite);
+            l = Load(sprite, smaller);
             sprite.Native = l;
             _all.Add(l);
         }
         loaded = l;
         l.LastUsed = _frame;
         if (!l.Ok) return false;
-        if (!l.Mipmapped && (drawnWidth < l.Texture.Width * 0.99f || drawnHeight < l.Texture.Height * 0.99f))
+        if (!l.Mipmapped && smaller)
         {
-            GenTextureMipmaps(ref l.Texture);
-            SetTextureFilter(l.Texture, TextureFilter.Trilinear);
-            l.Mipmapped = true;
+            // First drawn at its size, now smaller: loaded again with its smaller copies.
+            var again = Load(sprite, mipmaps: true);
+            if (again.Ok)
+            {
+                PictureCopy.Release(l);
+                UnloadTexture(l.Texture);
+                PixelsLoaded -= (long)l.Texture.Width * l.Texture.Height;
+                l.Texture = again.Texture;
+                l.Mipmapped = true;
+            }
         }
         return true;
     }
 
-    private Loaded Load(Sprite sprite)
+    /// <summary>
+    /// Loads the sprite's picture; with <paramref name="mipmaps"/> also its halved copies down to
+    /// one pixel, made here from the decoded pixels (asking the driver to make them costs software
+    /// OpenGL a compiled drawing program the first time, a long wait on the first frame), and
+    /// sampled trilinearly.
+    /// </summary>
+    private Loaded Load(Sprite sprite, bool mipmaps)
     {
         if (!File.Exists(sprite.Path)) return Fail(sprite);
         Raylib_cs.Image img = LoadImage(sprite.Path);
         if (img.Data == null) return Fail(sprite);
         bool opaque = IsOpaque(img);
+        bool made = mipmaps && !Mipmaps.ByDriver && Mipmaps.Make(ref img);
         Texture2D t = LoadTextureFromImage(img);
         UnloadImage(img);
         if (t.Id == 0) return Fail(sprite);
-        SetTextureFilter(t, TextureFilter.Bilinear);
+        if (mipmaps && !made) GenTextureMipmaps(ref t);
+        SetTextureFilter(t, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         PixelsLoaded += (long)t.Width * t.Height;
         LoadedSinceTrim = true;
-        return new Loaded(sprite, t, true, opaque);
+        return new Loaded(sprite, t, true, opaque) { Mipmapped = mipmaps };
     }
 
     private Loaded Fail(Sprite sprite)

@@ -22,6 +22,9 @@ Badges.WriteAll(assets);
 Icons.WriteAll(assets);
 DesktopIcons.WriteAll(assets);
 Splash.Write(assets);
+// Last, once every picture is written: the list of pictures known whole, so the game's start
+// decodes only a picture that differs from it.
+File.WriteAllText(Path.Combine(assets, GinRummy.PictureList.File), GinRummy.PictureList.Make(new Platform.Assets(assets)));
 Console.WriteLine($"content written to {assets}");
 if (sheets != null)
 {

@@ -62,7 +62,7 @@ public sealed class GameContent
             RosterJson = roster,
             Links = links,
         };
-        CheckPictures(content.AllPictures());
+        CheckPictures(assets, content.AllPictures());
         return content;
     }
 
@@ -74,20 +74,14 @@ public sealed class GameContent
             .Append(DoubleBadge).Append(Icon).Append(Splash).Concat(Ui.Values);
 
     /// <summary>
-    /// Decodes every picture so a broken one stops the start by name instead of showing as an
-    /// empty card; the first broken one in order is named. One after the other: on this many small
-    /// files, threads cost more start time and memory than they save.
+    /// Makes sure every picture decodes, so a broken one stops the start by name instead of
+    /// showing as an empty card; the first broken one in order is named. A picture that reads as
+    /// the shipped list says is known whole; any other is decoded.
     /// </summary>
-    private static void CheckPictures(IEnumerable<Sprite> pictures)
+    private static void CheckPictures(Assets assets, IEnumerable<Sprite> pictures)
     {
         var paths = pictures.Select(p => p.Path).Distinct().ToArray();
-        var problems = new string?[paths.Length];
-        for (int i = 0; i < paths.Length; i++) problems[i] = GameContentPng.Problem(paths[i]);
-        // The files and buffers of the check are garbage now; hand their memory back before the
-        // window and its pictures move in.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        for (int i = 0; i < paths.Length; i++)
-            if (problems[i] is { } problem) throw new ContentException($"{paths[i]}: {problem}");
+        if (PictureList.FirstProblem(assets, paths) is var (path, problem)) throw new ContentException($"{path}: {problem}");
     }
 
     /// <summary>A face set must hold exactly the 52 cards, each named suit letter, separator, rank 1–13, none twice.</summary>

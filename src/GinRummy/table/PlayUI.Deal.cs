@@ -70,6 +70,8 @@ public sealed partial class PlayUI
             }
             if (totalcard_dist < DealtCards) yield return null;
         }
+        // The deal's next step, one interval after the last card, finds the hands full and turns the open card.
+        while (Host.Now + 1e-6 < due) yield return null;
         // The robot holds its hand by suit and value; its face-down views stay in their slots.
         var sorted = GS.SortByValueColor(new List<CARD>(Gs.Deal.RobotHand));
         for (int i = 0; i < sorted.Count; i++) Gs.Deal.Move(sorted[i], CardPlace.RobotHand, i);

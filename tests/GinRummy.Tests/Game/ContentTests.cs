@@ -69,19 +69,25 @@ public class PictureCheckTests
 {
     public enum Breakage { CutShort, GarbageBody, BadFilter, MissingIcon }
 
+    // Listed: the list of pictures known whole was made before the damage, as in a shipped
+    // build whose file was damaged since; the damaged picture no longer reads as listed.
     [Theory]
-    [InlineData(Breakage.CutShort, "Cards/classic/K_11.png", "cut off")]
-    [InlineData(Breakage.GarbageBody, "Tables/Table_2.png", "damaged")]
-    [InlineData(Breakage.BadFilter, "Avatar/U_3.png", "unknown row filter")]
-    [InlineData(Breakage.MissingIcon, "UI/Sort.png", "image missing")]
-    public void A_broken_picture_stops_the_start_naming_it(Breakage breakage, string file, string says)
+    [InlineData(Breakage.CutShort, "Cards/classic/K_11.png", "cut off", false)]
+    [InlineData(Breakage.CutShort, "Cards/classic/K_11.png", "cut off", true)]
+    [InlineData(Breakage.GarbageBody, "Tables/Table_2.png", "damaged", false)]
+    [InlineData(Breakage.GarbageBody, "Tables/Table_2.png", "damaged", true)]
+    [InlineData(Breakage.BadFilter, "Avatar/U_3.png", "unknown row filter", true)]
+    [InlineData(Breakage.MissingIcon, "UI/Sort.png", "image missing", true)]
+    public void A_broken_picture_stops_the_start_naming_it(Breakage breakage, string file, string says, bool listed)
     {
         using var a = new TestAssets();
+        if (listed) a.Write(PictureList.File, PictureList.Make(new Platform.Assets(a.Root)));
         byte[] png = File.ReadAllBytes(a.PathOf(file));
         switch (breakage)
         {
             case Breakage.CutShort: File.WriteAllBytes(a.PathOf(file), png[..(png.Length - 20)]); break;
             case Breakage.GarbageBody:
+                // Same length as before: only the bytes differ from the list.
                 for (int i = 41; i < png.Length - 12; i++) png[i] = (byte)(i * 31);
                 File.WriteAllBytes(a.PathOf(file), png);
                 break;
@@ -98,12 +104,14 @@ public class PictureCheckTests
     }
 
     [Fact]
-    public void Every_shipped_picture_decodes()
+    public void Every_shipped_picture_decodes_and_the_shipped_list_says_so()
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "GinRummy", "assets");
         var pictures = Directory.GetFiles(assets, "*.png", SearchOption.AllDirectories);
         Assert.NotEmpty(pictures);
         Assert.All(pictures, p => Assert.Null(GameContentPng.Problem(p)));
+        // When a picture changes, the list is made again with it: dotnet run --project tools/ContentGen -- src/GinRummy/assets
+        Assert.Equal(PictureList.Make(new Platform.Assets(assets)), File.ReadAllText(Path.Combine(assets, PictureList.File)));
     }
 
     private static byte[] WithRows(int w, int h, byte filter)
