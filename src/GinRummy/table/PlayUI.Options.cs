@@ -20,11 +20,14 @@ public sealed partial class PlayUI
         if (Gs.totalCards.Count <= Rules.StockAtDraw)
         {
             EnterPhase(TurnPhase.RoundOver);
+            KeepMatch(TurnPhase.RoundOver);
             PutAwayQuestions();
             Gs.RaiseAlert(Node, DeckEmptyTitle, DeckEmptyMessage, 3);
             ClearResult();
             return;
         }
+        if (Gs.turnNumber == 0) _turnStart = (Gs.turnNumber, COUNT, isTurnReveal);
+        KeepMatch(Gs.turnNumber == 0 ? TurnPhase.MustDraw : TurnPhase.Robot);
         SetDeadWood();
         TrimDiscardPile();
 
