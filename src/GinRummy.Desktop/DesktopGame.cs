@@ -64,6 +64,7 @@ public static class DesktopGame
             // From here the window hears the signals too; one that came before it ends the start.
             if (early.Requested) return 0;
 
+            backend.Log.ShowsDebug = options.DebugLog;
             var store = new FileStore(DataFolder.StoreFile());
             var host = new GameHost(backend, new SystemClock(), store) { AlwaysDraw = options.AlwaysDraw };
             if (content == null)
