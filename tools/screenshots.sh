@@ -27,3 +27,9 @@ shot table-deal 1.1 --table ginrummy --seed 7
 # A knock with a fixed pair of hands, caught while the rows are being counted.
 GINRUMMY_STAGE_RESULT="0;L1 L2 L3 K4 K5 K6 S7 F7 L7 S3;S10 S11 S12 F4 F5 F6 K9 L9 F9 K8" \
   shot result 8 --table ginrummy --seed 3
+# The same under the standard rules, once the defender's lay-offs have landed on the knocker's runs.
+standard="$(mktemp -d)"
+echo '{"rules":"standard"}' > "$standard/store.json"
+GINRUMMY_STAGE_RESULT="0;L1 L2 L3 K4 K5 K6 S7 F7 L7 S3;K7 K8 L4 S9 S10 S11 F12 F13 L13 S1" \
+  data="$standard" shot result-layoffs 10 --table ginrummy --seed 3
+rm -rf "$standard"

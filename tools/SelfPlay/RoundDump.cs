@@ -7,11 +7,12 @@ namespace GinRummy.SelfPlay;
 /// Writes each round as one JSON line: the variant and rules, how it ended, both hands with the
 /// melds the result screen laid out, the defender's lay-offs, the winner and the points added.
 /// </summary>
-public sealed class RoundDump(TextWriter writer, GameMode variant, RuleSet rules)
+public sealed class RoundDump(TextWriter writer, RuleSet rules)
 {
-    public void Round(RoundRecord round, CARD? upcard) => writer.WriteLine(Line(variant, rules, round, upcard));
+    /// <summary>A decided round of the variant on the table (input sent to the menu may have chosen another than asked for).</summary>
+    public void Round(GameMode variant, RoundRecord round, CARD? upcard) => writer.WriteLine(Line(variant, rules, round, upcard));
 
-    public void Draw(CARD? upcard) => writer.WriteLine(Line(variant, rules, null, upcard));
+    public void Draw(GameMode variant, CARD? upcard) => writer.WriteLine(Line(variant, rules, null, upcard));
 
     /// <summary>A round's line; a null round is a draw.</summary>
     public static string Line(GameMode variant, RuleSet rules, RoundRecord? round, CARD? upcard)

@@ -29,6 +29,8 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         if (host.Host.Scenes.Current != _plannedOn) _queue.Clear();
         if (_queue.SendNext(host)) return _queue.IsEmpty;
         if (_wait-- > 0) return false;
+        // Frames passed without running leave moving cards behind; the player sees them where they are.
+        host.Host.CatchUp();
         _plannedOn = host.Host.Scenes.Current;
         Plan(host);
         if (Trace != null && !_queue.IsEmpty) Trace(_queue.Describe());

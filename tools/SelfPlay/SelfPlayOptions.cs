@@ -6,7 +6,7 @@ namespace GinRummy.SelfPlay;
 public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, long Target, bool Verbose, bool Trace = false)
 {
     public const string Usage =
-        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--seed S] [--target T] [--dump FILE] [--verbose] [--trace]";
+        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--seed S] [--target T] [--dump FILE] [--every-frame] [--verbose] [--trace]";
 
     /// <summary>The rules every match is played by.</summary>
     public RuleSet Rules { get; init; } = RuleSet.Table;
@@ -14,12 +14,15 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
     /// <summary>A file to write one JSON line per round to; none when null.</summary>
     public string? Dump { get; init; }
 
+    /// <summary>Run every frame of 1/60 s, not only those with something due (the same matches, slower).</summary>
+    public bool EveryFrame { get; init; }
+
     public static SelfPlayOptions Parse(string[] args)
     {
         int matches = 10, seed = 1;
         long target = 100;
         var variant = GameMode.ginrummy;
-        bool verbose = false, trace = false;
+        bool verbose = false, trace = false, everyFrame = false;
         var rules = RuleSet.Table;
         string? dump = null;
         for (int i = 0; i < args.Length; i++)
@@ -40,12 +43,13 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                     rules = r == RuleSet.Table.Key || r == RuleSet.Standard.Key ? RuleSet.FromKey(r) : throw new ArgumentException($"unknown rules '{r}'");
                     break;
                 case "--dump": dump = Value(); break;
+                case "--every-frame": everyFrame = true; break;
                 case "--verbose": verbose = true; break;
                 case "--trace": trace = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump };
+        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump, EveryFrame = everyFrame };
     }
 
     private static int PositiveInt(string text, string option) =>

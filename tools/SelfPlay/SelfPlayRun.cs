@@ -22,8 +22,11 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
     private const double StallSeconds = 600;
 
     private int _matches, _rounds, _exceptions, _failures, _reported;
-    private long _harnessTicks;
+    private long _harnessTicks, _frames, _framesRun;
     private RoundDump? _dump;
+
+    /// <summary>Each round's hands and what it paid, each match's end, with the host time to the last digit.</summary>
+    public Action<string>? Record { get; set; }
 
     public SelfPlayResult Run()
     {
@@ -33,7 +36,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         string oldTemp = GS.TempFolder;
         GS.TempFolder = temp;
         using var dump = options.Dump == null ? null : new StreamWriter(options.Dump, append: false);
-        _dump = dump == null ? null : new RoundDump(dump, options.Variant, options.Rules);
+        _dump = dump == null ? null : new RoundDump(dump, options.Rules);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         // The game's own log lines (the robot's take decision) would bury the summary.
         var console = Console.Out;
@@ -51,6 +54,8 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
         }
         double ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+        if (options.Verbose && _matches > 0)
+            Console.Error.WriteLine($"{_framesRun / _matches} of the {_frames / _matches} frames of a match ran; the others had nothing due");
         if (options.Verbose && _matches > 0)
             Console.Error.WriteLine($"of the cpu per match, the harness's own input and checks took about {_harnessTicks * 1000.0 / Stopwatch.Frequency / _matches:0.0} ms");
         return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, _matches == 0 ? 0 : ms / _matches);
@@ -81,6 +86,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             Report($"session {session} round {round} at {host.Now:0.0} s: {msg}");
         });
         if (options.Trace) watch.Trace = watch.Record = line => Console.Error.WriteLine($"{host.Now,8:0.00} * {line}");
+        if (Record != null) watch.Trace = watch.Record = line => Record(FormattableString.Invariant($"{host.Now:R} {line}"));
         watch.Dump = _dump;
         GameApp.Boot(host.Host, content, gs =>
         {
@@ -91,10 +97,16 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
         while (_matches < options.Matches)
         {
-            long t0 = Stopwatch.GetTimestamp();
+            long t0 = options.Verbose ? Stopwatch.GetTimestamp() : 0;
             bool sent = policy.BeforeFrame(host);
-            _harnessTicks += Stopwatch.GetTimestamp() - t0;
-            try { host.Step(); }
+            if (options.Verbose) _harnessTicks += Stopwatch.GetTimestamp() - t0;
+            bool ran = true;
+            try
+            {
+                // A frame with nothing due and no input passes without running: the match is the same.
+                if (options.EveryFrame) host.Step();
+                else ran = host.StepIfDue();
+            }
             catch (HostFaultException)
             {
                 // The host caught it, logged it and ran its quit path; the session is over.
@@ -105,9 +117,14 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
                 Report($"session {session} round {GS.Inst?.roundNumber} at {host.Now:0.0} s: exception: {fault}");
                 break;
             }
-            t0 = Stopwatch.GetTimestamp();
-            watch.AfterFrame(sent);
-            _harnessTicks += Stopwatch.GetTimestamp() - t0;
+            if (ran) _framesRun++;
+            _frames++;
+            if (ran)
+            {
+                t0 = options.Verbose ? Stopwatch.GetTimestamp() : 0;
+                watch.AfterFrame(sent);
+                if (options.Verbose) _harnessTicks += Stopwatch.GetTimestamp() - t0;
+            }
             _matches = startMatches + watch.Matches;
             _rounds += watch.Rounds - startRounds;
             startRounds = watch.Rounds;

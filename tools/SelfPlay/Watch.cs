@@ -89,7 +89,7 @@ public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fa
         if (round != null && round != _recorded && round.Record is { } record)
         {
             _recorded = round;
-            Dump?.Round(record, play.FirstOpenCard);
+            Dump?.Round(GS.Inst._gameMode, record, play.FirstOpenCard);
         }
         if (round != null && round.nextRoundObj.ActiveSelf && !_nextShown)
         {
@@ -115,7 +115,9 @@ public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fa
         {
             _emptyAlert = alert;
             Rounds++;
-            Dump?.Draw(play.FirstOpenCard);
+            if (GS.Inst.totalCards.Count != play.Rules.StockAtDraw)
+                fail($"a round was drawn with {GS.Inst.totalCards.Count} cards in the stock under the {play.Rules.Name.ToLowerInvariant()}");
+            Dump?.Draw(GS.Inst._gameMode, play.FirstOpenCard);
             Trace?.Invoke("the stock ran out");
             LastProgress = host.Now;
         }

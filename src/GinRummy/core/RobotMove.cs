@@ -5,7 +5,7 @@ namespace GinRummy;
 /// makes the robot's take and throw choices. Greedy on purpose: runs first, each at its longest,
 /// then sets among the cards left. It does not look for the split with the least deadwood.
 /// </summary>
-public sealed class RobotMove
+public sealed partial class RobotMove
 {
     /// <summary>The hand under analysis; during the take decision it also holds the open card.</summary>
     public List<CARD> tmpList = new();
@@ -20,7 +20,7 @@ public sealed class RobotMove
     public List<List<CARD>> PureSequeces(List<CARD> list)
     {
         sequence = new List<List<CARD>>();
-        var sorted = GS.SortByValueColor(new List<CARD>(list));
+        var sorted = CardOrder.SortByValueColor(new List<CARD>(list));
         foreach (var suit in new[] { CardType.S, CardType.F, CardType.L, CardType.K })
             AllPureSortedSeq(sorted.FindAll(c => c.card_type == suit));
         return sequence;
@@ -51,7 +51,7 @@ public sealed class RobotMove
     public List<List<CARD>> Trios(List<CARD> list)
     {
         sequence = new List<List<CARD>>();
-        AllTriosSeq(GS.SortbyValue(new List<CARD>(list)));
+        AllTriosSeq(CardOrder.SortbyValue(new List<CARD>(list)));
         return sequence;
     }
 
@@ -119,9 +119,6 @@ public sealed class RobotMove
         return new MeldReading(cards, groups);
     }
 
-    /// <summary>Analyses the hand of robot seat <paramref name="roboIndex"/> (from 1) into <see cref="tmpList"/>.</summary>
-    public void MakeAllPossible(int roboIndex) => MakeAllPossible(GS.Inst.roboDetails[roboIndex - 1].player_cards);
-
     /// <summary>Analyses a copy of the hand (each card once) into <see cref="tmpList"/>.</summary>
     public void MakeAllPossible(List<CARD> hand)
     {
@@ -142,18 +139,6 @@ public sealed class RobotMove
     }
 
     /// <summary>
-    /// Deadwood of an eleven-card hand once its highest unmatched card is thrown. That card is
-    /// named in the play screen's <see cref="PlayUI._tmp_card"/> for the declaration to throw.
-    /// With no unmatched card the result is 0 and the name is left as it was.
-    /// </summary>
-    public int AfterCardTakeDeawoodPoint(List<CARD> list)
-    {
-        int sum = AfterCardTakeDeawoodPoint(list, out var discard);
-        if (discard != null && PlayUI.Inst is { } play) play._tmp_card = discard.card_name;
-        return sum;
-    }
-
-    /// <summary>
     /// The same count as data: <paramref name="discard"/> is the highest unmatched card (the
     /// earlier of equal ranks), or null when every card lies in a meld.
     /// </summary>
@@ -167,13 +152,10 @@ public sealed class RobotMove
     }
 
     /// <summary>
-    /// True to draw from the closed deck, false to take the open card: the robot takes it only when
-    /// its eleven cards would count strictly less deadwood than its ten. Without an open card it draws.
+    /// The take decision over a hand and the open card: true to draw from the closed deck, false
+    /// to take the open card, which the robot does only when its eleven cards would count strictly
+    /// less deadwood than its ten. Without an open card it draws.
     /// </summary>
-    public bool RobotChooseCard(int roboIndex) =>
-        RobotChooseCard(GS.Inst.roboDetails[roboIndex - 1].player_cards, PlayUI.Inst?.OpenCard?._card);
-
-    /// <summary>The take decision over a hand and the open card (none: draw).</summary>
     public bool RobotChooseCard(List<CARD> hand, CARD? open)
     {
         if (open == null) return true;
@@ -207,7 +189,7 @@ public sealed class RobotMove
 
         if (tmpList.Count == 0)
             throw new InvalidOperationException("The robot has no card to throw.");
-        GS.SortByValueColor(tmpList);
+        CardOrder.SortByValueColor(tmpList);
         var thrown = tmpList[^1];
         tmpList.RemoveAt(tmpList.Count - 1);
         MakeAllRoboPossibleSequence(tmpList);

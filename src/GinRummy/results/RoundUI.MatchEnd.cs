@@ -14,6 +14,7 @@ public sealed partial class RoundUI
         var winner = _targetCell!;
         if (!RoundScore.EndsMatch(winner._info.playertotalPoint, Gs.betPoint))
         {
+            PlayUI.Inst?.KeepBookedRound();
             nextRoundObj.SetActive(true);
             yield break;
         }
@@ -26,6 +27,7 @@ public sealed partial class RoundUI
         bool playerWon = winner.isLocalUser;
         resultObj.SetActive(true);
         PlayUI.Inst?.EnterPhase(TurnPhase.MatchOver);
+        Gs.ForgetMatch();
         if (playerWon) _sparkPrefeb?.Instantiate(_sparkParent);
         yield return Wait.Seconds(Rng.Range(1.5f, 2.5f));
         resultObj.SetActive(false);

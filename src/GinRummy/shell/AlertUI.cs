@@ -17,6 +17,9 @@ public sealed partial class AlertUI : PopupUI
     /// <summary>The button slots: exit, no, ok, continue, watch, no thanks. All off in the template.</summary>
     public Node[] ButtonObjs = [];
 
+    /// <summary>What the OK button agrees to, for a question that asks before acting.</summary>
+    public Action? OnOk;
+
     public AlertUI() : base(PopupMotion.Alert) { }
 
     protected override Action<float> FadeCallback => ValueUpdateAlpha;
@@ -40,8 +43,16 @@ public sealed partial class AlertUI : PopupUI
         {
             case "exit":
                 if (IsInvoking(LoadDashboard)) return;
+                // Leaving the table gives the match up: it is not kept for the next start.
+                if (PlayUI.Inst != null) GS.Inst.ForgetMatch();
                 ShowLoadingOverlay();
                 Invoke(LoadDashboard, Rng.Range(0.5f, 0.7f));
+                break;
+            case "ok":
+                var accepted = OnOk;
+                OnOk = null;
+                onCloseScreen();
+                accepted?.Invoke();
                 break;
             case "cancel":
             case "no":

@@ -36,6 +36,7 @@ public static class DashboardScreen
 
         Title(root);
         Selector(root, ui, content);
+        ContinueButton(root, ui);
         for (int i = 0; i < Variants.Length; i++) Variant(root, ui, gs, i, content);
         // The side menu drops over the cards but slides out from under the top bar.
         ui.menu = SideMenu(root, ui);
@@ -45,7 +46,7 @@ public static class DashboardScreen
         // Keyboard reach in reading order: the top bar, the side menu when it is out, the selector, the variants.
         ui.Focus = root.AddComponent<FocusRing>();
         string[] order = ["ProfileButton", "RulesButton", "SettingsButton", "MenuButton", "Side_share", "Side_rate",
-                          "Side_moregame", "BackButton", "NextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
+                          "Side_moregame", "ContinueButton", "BackButton", "NextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
         foreach (var name in order) ui.Focus.Add(root.Find(name)!.GetComponent<Button>()!);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
@@ -102,6 +103,19 @@ public static class DashboardScreen
         back.Node.AddComponent<CanvasGroup>();
         next.Node.AddComponent<CanvasGroup>();
         ui.scoreBtn = [back, next];
+    }
+
+    /// <summary>The kept match's button, beside the target selector; shown only while a match is kept.</summary>
+    private static void ContinueButton(Node root, DashboardUI ui)
+    {
+        var button = UiKit.TextButton(root, "ContinueButton", new Vector2(-410, 100), new Vector2(320, 80), "CONTINUE MATCH",
+            UiKit.ButtonBlue, "continue", ui.OnDashboardBtnClick, 24);
+        button.Node.Find("Caption")!.LocalPosition = new Vector2(0, 13);
+        ui.continueDetail = UiKit.Text(button.Node, "Detail", new Vector2(0, -17), new Vector2(300, 26), "", 17, UiKit.Cream);
+        var key = UiKit.Panel(button.Node, "KeyHint", new Vector2(140, 22), new Vector2(26, 26), new Color(255, 255, 255, 40), 7);
+        UiKit.Text(key.Node, "Key", Vector2.Zero, key.Node.Size, "C", 16, UiKit.Cream, style: FontStyle.Bold);
+        ui.continueButton = button;
+        button.Node.SetActive(false);
     }
 
     private static void Variant(Node root, DashboardUI ui, GS gs, int i, GameContent content)

@@ -38,6 +38,11 @@ public sealed partial class DashboardUI : Behaviour
 
     private bool _starting;
 
+    // The match kept from an earlier run, offered by the continue button.
+    private MatchSave? _kept;
+    public Button continueButton = null!;
+    public Label continueDetail = null!;
+
     private static GS Gs => GS.Inst;
     private IKeyValueStore Store => Host.Store;
 
@@ -70,7 +75,27 @@ public sealed partial class DashboardUI : Behaviour
             Save();
         }
         UpdateBtn();
+        ShowKeptMatch(Gs.KeptMatch());
     }
+
+    /// <summary>The continue button with the kept match's variant, target and score; hidden without one.</summary>
+    private void ShowKeptMatch(MatchSave? kept)
+    {
+        _kept = kept;
+        continueButton.Node.SetActive(kept != null);
+        if (kept == null) return;
+        string variant = Enum.TryParse(kept.Variant, out GameMode mode) ? VariantName(mode) : kept.Variant;
+        continueDetail.Text = string.Create(CultureInfo.InvariantCulture,
+            $"{variant} to {kept.Target} · {kept.PlayerTotal}–{kept.RobotTotal}");
+    }
+
+    /// <summary>The variant's name as the menu shows it.</summary>
+    public static string VariantName(GameMode mode) => mode switch
+    {
+        GameMode.straight => "Straight Gin",
+        GameMode.oklahoma => "Oklahoma Gin",
+        _ => "Gin Rummy",
+    };
 
     /// <summary>Refreshes the target selector and stores its position.</summary>
     public void UpdateBtn()
@@ -101,8 +126,9 @@ public sealed partial class DashboardUI : Behaviour
             case "straight":
             case "ginrummy":
             case "oklahoma":
-                StartMatch(Enum.Parse<GameMode>(str));
+                AskThenStart(Enum.Parse<GameMode>(str));
                 break;
+            case "continue": ContinueMatch(); break;
             case "profile": Gs.OpenProfile(Node, () => ProfilePic.Sprite = Gs.profilePic); break;
             case "setting": Gs.OpenSettings(Node); break;
             case "rules": Gs.OpenHelp(Node); break;
@@ -128,12 +154,50 @@ public sealed partial class DashboardUI : Behaviour
     /// <summary>Is a match on its way (the overlay is up and the table is due)?</summary>
     public bool IsStarting => _starting;
 
+    public const string NewMatchTitle = "New Match";
+    public const string NewMatchMessage = "Your match in progress will be lost. Start a new one ?";
+
+    /// <summary>A new match over a kept one only once the player agrees to lose it.</summary>
+    private void AskThenStart(GameMode mode)
+    {
+        if (_starting) return;
+        if (_kept == null)
+        {
+            StartMatch(mode);
+            return;
+        }
+        if (Node.GetComponentInChildren<AlertUI>() is { IsClosing: false }) return;
+        var alert = Gs.RaiseAlert(Node, NewMatchTitle, NewMatchMessage, 2, 1);
+        alert.OnOk = () =>
+        {
+            Gs.ForgetMatch();
+            ShowKeptMatch(null);
+            StartMatch(mode);
+        };
+    }
+
+    /// <summary>Opens the table on the kept match: its robot, variant, target and rules, as it was.</summary>
+    private void ContinueMatch()
+    {
+        if (_starting || _kept is not { } kept) return;
+        _starting = true;
+        Gs._gameMode = Enum.Parse<GameMode>(kept.Variant);
+        Gs.betPoint = kept.Target;
+        Gs.resumeMatch = kept;
+        Gs.keepsMatch = true;
+        Preloader.Show();
+        Invoke(LoadKept, Rng.Range(0.6f, 0.8f));
+    }
+
+    private void LoadKept() => Gs.LoadKeptMatch(_kept!.RobotId);
+
     private void StartMatch(GameMode mode)
     {
         // A second variant while the first is loading would count a second play.
         if (_starting) return;
         _starting = true;
         Gs._gameMode = mode;
+        Gs.keepsMatch = true;
         Preloader.Show();
         Gs.betPoint = endscoreList[betTndex];
         Invoke(LoadPlay, Rng.Range(0.6f, 0.8f));
@@ -143,12 +207,5 @@ public sealed partial class DashboardUI : Behaviour
 
     private void OpenRatePrompt() => Gs.rateUsPrefeb?.Instantiate(Node);
 
-    private void Save()
-    {
-        try { Store.Save(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Host.Log.Warn($"the game could not be saved: {ex.Message}");
-        }
-    }
+    private void Save() => Host.SaveOrWarn("the game");
 }

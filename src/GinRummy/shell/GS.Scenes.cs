@@ -20,6 +20,21 @@ public sealed partial class GS
         LoadNextLevel("Playing");
     }
 
+    /// <summary>Goes back to a kept match: the same robot at the table, and no new play counted.</summary>
+    public void LoadKeptMatch(int robotId)
+    {
+        roboDetails = new List<TablePlayerInfo>();
+        var seat = getRobo();
+        if (ROBODetails.RoboPlayerDetails.FirstOrDefault(r => r.userId == robotId) is { } robot)
+        {
+            seat._detail = robot;
+            string name = "U_" + robotId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            seat.playerProPic = robo_pic.FirstOrDefault(p => p.Name == name) ?? seat.playerProPic;
+        }
+        roboDetails.Add(seat);
+        LoadNextLevel("Playing");
+    }
+
     /// <summary>Another match against the same robot.</summary>
     public void LoadPlayAgainScene()
     {

@@ -23,19 +23,18 @@ public static class HelpPages
          "Your melds are read from the order of your hand and tinted; a card counts in one meld only.\n\n" +
          "Every other card is deadwood: an ace counts 1, number cards their value, J, Q and K 10 each. Your count shows beside your hand."),
         ("TABLE RULES: THE COUNT",
-         "The game's own rules, unless Settings say otherwise.\n\n" +
          "With deadwood at or under the knock limit (10 in Gin Rummy) press KNOCK to end the round, at the start of your turn or after taking a card. With no deadwood at all, press GIN.\n\n" +
          "Each hand counts as its melds lie; nobody lays off. The side with less deadwood wins the round and scores the difference.\n\n" +
          "Gin: the side that went gin scores the other's deadwood plus 25.\n\n" +
          "Undercut: if the other side's deadwood is equal or lower than the knocker's, it wins instead, with the difference plus 25."),
         ("STANDARD RULES: THE COUNT",
-         "Chosen in Settings; a match keeps the rules it began with.\n" +
-         "• Every hand counts at its least deadwood, however its cards lie; KNOCK throws the card that leaves the least.\n" +
-         "• After a knock the defender lays off loose cards on the knocker's melds: a fourth card to a set, cards at either end of a run, one after another. Never after gin.\n" +
-         "• Knock: the knocker wins the difference. A tie or a lower defender is an undercut: the defender wins the difference plus 25.\n" +
-         "• Gin: 25 plus the other's deadwood. Big gin, all eleven melded after drawing (no throw): 31 plus it.\n" +
+         "Chosen in Settings; a match keeps its rules.\n" +
+         "• Each hand counts at its least deadwood, however its cards lie; KNOCK throws the card that leaves the least.\n" +
+         "• After a knock the defender lays off loose cards on the knocker's melds: a fourth card to a set, cards at either end of a run, one after another, choosing its own melds to be left with the least.\n" +
+         "• Knock: the knocker wins the difference. A tie or a lower defender: undercut, the defender wins the difference + 25.\n" +
+         "• Gin: 25 + the other's count, no lay-offs. Big gin (all 11 melded after drawing, no throw): 31 + it.\n" +
          "• Oklahoma: a spade first open card doubles the whole score, bonuses too; an ace allows gin only.\n" +
-         "• Two cards left in the stock after a throw: the round is a draw."),
+         "• A throw that leaves two cards in the stock without a knock or gin: the round is a draw."),
         ("VARIANTS AND THE MATCH",
          "Straight Gin: no knocking; only gin ends a round.\n" +
          "Gin Rummy: knock with 10 or less.\n\n" +

@@ -6,7 +6,12 @@ public static class LaunchOptionsRoute
     public static void Open(GS gs, LaunchOptions o)
     {
         if (o.Preview) gs.LoadNextLevel(CardsPreview.SceneName);
-        else if (o.Table is { } mode) GameApp.OpenTable(gs, mode, o.Target);
+        else if (o.Table is { } mode)
+        {
+            // A table for a screenshot or a bug report never touches the match the player keeps.
+            gs.keepsMatch = false;
+            GameApp.OpenTable(gs, mode, o.Target);
+        }
         else gs.LoadNextLevel(LoginUI.SceneName);
     }
 }

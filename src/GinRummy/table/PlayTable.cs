@@ -135,6 +135,11 @@ public static class PlayTable
         ui.focusRing.OutlineWidth = 4;
         ui.focusRing.Node.SetActive(false);
 
+        // The hint's ring: a bright edge inside a soft glow, over the piles and the buttons.
+        ui.hintRing = UiKit.Panel(root, "HintRing", Vector2.Zero, CardCell.HandSize, Color.Clear, 14);
+        ui.hintGlow = UiKit.Panel(ui.hintRing.Node, "Glow", Vector2.Zero, CardCell.HandSize, Color.Clear, 22);
+        ui.hintRing.Node.SetActive(false);
+
         ui.TempCoinParent = UiKit.Child(root, "FloatingLabels", new Vector2(0, 60), Vector2.One);
         ui.turnPrefeb = TurnLabel.CreateTemplate();
 

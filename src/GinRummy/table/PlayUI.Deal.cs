@@ -15,6 +15,16 @@ public sealed partial class PlayUI
     /// <summary>Begins a round: fresh stock, seat displays, a random first seat, then the deal.</summary>
     public void StartRound()
     {
+        PrepareRound();
+        Gs.ShuffleCardAssign();
+        ShowStockCount();
+        Gs.turnNumber = Rng.Range(0, 2);
+        StartCoroutine(DealRoutine());
+    }
+
+    /// <summary>The next round's table before any card is dealt: empty places, seat displays, nothing of the last turn.</summary>
+    private void PrepareRound()
+    {
         Gs.roundNumber += 1;
         UserCards.Clear();
         OppoCards.Clear();
@@ -27,8 +37,6 @@ public sealed partial class PlayUI
         openCardEventObj.SetActive(false);
         LowerPile();
         LowerHand();
-        Gs.ShuffleCardAssign();
-        ShowStockCount();
         roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;
@@ -40,9 +48,6 @@ public sealed partial class PlayUI
         playerData[1].Name.Text = robot._detail.username;
         playerData[1].ProfilePic.Sprite = robot.playerProPic;
         playerPoints[1].Text = robot.playertotalPoint + "/" + Gs.betPoint;
-
-        Gs.turnNumber = Rng.Range(0, 2);
-        StartCoroutine(DealRoutine());
     }
 
     /// <summary>
@@ -70,6 +75,8 @@ public sealed partial class PlayUI
             }
             if (totalcard_dist < DealtCards) yield return null;
         }
+        // The deal's next step, one interval after the last card, finds the hands full and turns the open card.
+        while (Host.Now + 1e-6 < due) yield return null;
         // The robot holds its hand by suit and value; its face-down views stay in their slots.
         var sorted = GS.SortByValueColor(new List<CARD>(Gs.Deal.RobotHand));
         for (int i = 0; i < sorted.Count; i++) Gs.Deal.Move(sorted[i], CardPlace.RobotHand, i);

@@ -92,6 +92,7 @@ public sealed partial class PlayUI
     public void EnableScriptObj(CardCell obj)
     {
         obj.Enabled = true;
+        if (Phase == TurnPhase.MustDiscard) KeepMatch(TurnPhase.MustDiscard);
         Invoke(ResetAllCards, 0.2f);
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class PlayUI
         if (_tipText != null && !tipPanel.Node.ActiveSelf && Host.Now >= _tipDue && _tipAt is { IsDestroyed: false } at)
             ShowTip(at, _tipText);
         if (focusIndex >= 0) ShowFocus();
+        HideStaleHint();
     }
 
     private void ShowTip(Node at, string text)

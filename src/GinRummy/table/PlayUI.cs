@@ -97,16 +97,19 @@ public sealed partial class PlayUI : Behaviour
         if (Inst == this) Inst = null;
     }
 
-    /// <summary>The table's first frame: round 1 begins.</summary>
+    /// <summary>The table's first frame: round 1 begins, or a kept match goes on as it was.</summary>
     protected override void Start()
     {
         Gs.roundNumber = 0;
-        Rules = Gs.rules;
+        var kept = Gs.resumeMatch;
+        Gs.resumeMatch = null;
+        Rules = kept != null ? RuleSet.FromKey(kept.Rules) : Gs.rules;
         rulesLabel.Text = Rules.Name;
         rulesLabel.Node.SetActive(Rules.LeastDeadwood);
         int mode = (int)Gs._gameMode;
         if (mode >= 0 && mode < _gamesTypesprite.Length) _gameModeImg.Sprite = _gamesTypesprite[mode];
-        StartRound();
+        if (kept != null) Resume(kept);
+        else StartRound();
         setBG();
         setDeckBack();
     }

@@ -25,6 +25,9 @@ public sealed class HeadlessBackend : IBackend, IAudioDevice
 
     public void Inject(InputEvent e) => _queue.Enqueue(e);
 
+    /// <summary>Injected input is waiting for the next frame.</summary>
+    public bool HasInput => _queue.Count > 0;
+
     public void Poll(List<InputEvent> events)
     {
         while (_queue.Count > 0) events.Add(_queue.Dequeue());

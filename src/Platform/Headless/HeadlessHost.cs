@@ -36,7 +36,37 @@ public sealed class HeadlessHost
         Clock.Advance(Frame);
         Host.Step();
         _steppedAt = Clock.Now;
+        _dueAt = double.NegativeInfinity;
         ThrowFaultOnce();
+    }
+
+    // When the host next has work, read after the last frame StepIfDue ran; minus infinity when not known.
+    private double _dueAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// The next frame of 1/60 s, run only when it has something to do: input waiting, or work the
+    /// host has due by its time (<see cref="GameHost.NextEventAt"/>: with the draw walk off, a tween
+    /// only moving a picture waits). Any other frame passes without running (see
+    /// <see cref="GameHost.PassFrame"/>), so a whole match plays out as it would frame by frame,
+    /// to the same times, for a fraction of the work. Between frames nothing but injected input
+    /// may reach the game, since the due time is read once after each frame that ran; whatever
+    /// reads the game between frames calls <see cref="GameHost.CatchUp"/> first.
+    /// Returns whether the frame ran.
+    /// </summary>
+    public bool StepIfDue()
+    {
+        Clock.Advance(Frame);
+        // Twice the host's own slack, so rounding never passes a frame its work falls due in.
+        if (!Backend.HasInput && _dueAt > Host.NowAtNextFrame + 2 * GameHost.Epsilon)
+        {
+            Host.PassFrame();
+            return false;
+        }
+        Host.Step();
+        _steppedAt = Clock.Now;
+        ThrowFaultOnce();
+        _dueAt = Host.NextEventAt;
+        return true;
     }
 
     private bool _faultSeen;
@@ -75,6 +105,7 @@ public sealed class HeadlessHost
             Clock.Advance(due - Clock.Now);
             Host.Step();
             _steppedAt = Clock.Now;
+            _dueAt = double.NegativeInfinity;
             frames++;
             ThrowFaultOnce();
         }

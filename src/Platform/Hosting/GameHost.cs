@@ -6,7 +6,7 @@ namespace Platform;
 /// <see cref="AlwaysDraw"/> is set. The window and the headless test host are this same host
 /// with different backends.
 /// </summary>
-public sealed class GameHost
+public sealed partial class GameHost
 {
     /// <summary>Slack for comparing accumulated frame times with due times.</summary>
     internal const double Epsilon = 1e-6;
@@ -110,10 +110,13 @@ public sealed class GameHost
     /// handler, an update, a routine, a timed call, a tween's callback, drawing) stops the game:
     /// it is written to the log in one line and the quit path runs, so nothing the player had is lost.
     /// </summary>
-    public void Step()
+    public void Step() => Guarded(RunFrame);
+
+    /// <summary>Runs part of a frame; an exception from it stops the game as <see cref="Step"/> says.</summary>
+    private void Guarded(Action run)
     {
         if (Fault != null) return;
-        try { RunFrame(); }
+        try { run(); }
         catch (Exception ex)
         {
             Fault = ex;
@@ -135,17 +138,53 @@ public sealed class GameHost
     public bool RedrawPending => _redraw;
     private bool _redraw = true;
 
-    private void RunFrame()
+    /// <summary>
+    /// How far a frame at clock time <paramref name="clock"/> moves the host on. A stall (a dragged
+    /// window, a slow machine) counts as a quarter of a second at most, so nothing jumps; a gap the
+    /// loop slept through on purpose had nothing due inside it and counts whole, so timed calls
+    /// after it keep their times.
+    /// </summary>
+    private double StepFor(double clock)
+    {
+        double dt = clock - _lastClock;
+        if (dt <= MostStep) return Math.Max(dt, 0);
+        return Math.Min(dt, Math.Max(MostStep, NextWorkAt - Now));
+    }
+
+    /// <summary>The host time a frame run now would have: <see cref="Now"/> plus the step the clock gives it.</summary>
+    public double NowAtNextFrame => Now + StepFor(Clock.Now);
+
+    /// <summary>Moves time and the frame count on for a frame at the clock's current time; returns the step.</summary>
+    private double AdvanceTime()
     {
         double clock = Clock.Now;
-        // A stall (a dragged window, a slow machine) counts as a quarter of a second at most, so
-        // nothing jumps; a gap the loop slept through on purpose had nothing due inside it and
-        // counts whole, so timed calls after it keep their times.
-        double dt = Math.Clamp(clock - _lastClock, 0, Math.Max(MostStep, NextWorkAt - Now));
+        double dt = StepFor(clock);
         _lastClock = clock;
         Now += dt;
         DeltaTime = (float)dt;
         FrameCount++;
+        return dt;
+    }
+
+    /// <summary>The fixed steps a frame's time owes; each runs the fixed updates and routines unless the frame is idle.</summary>
+    private void FixedSteps(double dt, bool idle)
+    {
+        // After a long sleep there is nothing to catch up on: no fixed work was due in it.
+        _fixedAccumulator = Math.Min(_fixedAccumulator + dt, MostStep + Time.FixedStep);
+        while (_fixedAccumulator + Epsilon >= Time.FixedStep)
+        {
+            _fixedAccumulator -= Time.FixedStep;
+            FixedStepCount++;
+            if (idle) continue;
+            ForEachLive(_fixedUpdating, static b => { if (b.Started) b.FixedUpdate(); });
+            Routines.RunFixed(FixedStepCount);
+        }
+    }
+
+    private void RunFrame()
+    {
+        CatchUpPassedFrames();
+        double dt = AdvanceTime();
 
         _events.Clear();
         Backend.Poll(_events);
@@ -153,16 +192,13 @@ public sealed class GameHost
 
         // Start comes before a behaviour's first fixed step as well as its first update.
         StartPending();
-        // After a long sleep there is nothing to catch up on: no fixed work was due in it.
-        _fixedAccumulator = Math.Min(_fixedAccumulator + dt, MostStep + Time.FixedStep);
-        while (_fixedAccumulator + Epsilon >= Time.FixedStep)
-        {
-            _fixedAccumulator -= Time.FixedStep;
-            FixedStepCount++;
-            ForEachLive(_fixedUpdating, static b => { if (b.Started) b.FixedUpdate(); });
-            Routines.RunFixed(FixedStepCount);
-        }
+        FixedSteps(dt, idle: false);
+        LateHalf();
+    }
 
+    /// <summary>What a frame does after its input and fixed steps: updates, routines, timed calls, tweens, layout, a scene switch, drawing.</summary>
+    private void LateHalf()
+    {
         StartPending();
         ForEachLive(_updating, static b => { if (b.Started) b.Update(); });
         Routines.RunFrame();
@@ -203,26 +239,26 @@ public sealed class GameHost
     /// routine wait or fixed step, or infinity when only input can bring work. The window's loop
     /// sleeps until then and wakes early for input, which always brings a frame.
     /// </summary>
-    public double NextWorkAt
+    public double NextWorkAt => NextDue(picturesWait: false);
+
+    private double NextDue(bool picturesWait)
     {
-        get
+        if (!picturesWait && (_redraw || _changedLastFrame)) return Now;
+        if (AlwaysDraw || Scenes.Pending != null) return Now;
+        for (int i = 0; i < _unstarted.Count; i++)
+            if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return Now;
+        double at = Math.Min(picturesWait ? Tweens.NextEventAt(Now) : Tweens.NextWorkAt(Now), Timers.NextDue);
+        if (at <= Now) return Now;
+        double nextFixed = Now + Math.Max(0, Time.FixedStep - _fixedAccumulator);
+        at = Math.Min(at, Routines.NextWorkAt(Now, nextFixed, conditionsWait: picturesWait));
+        for (int i = 0; i < _fixedUpdating.Count && at > nextFixed; i++)
+            if (_fixedUpdating[i].IsActiveAndEnabled) at = nextFixed;
+        for (int i = 0; i < _updating.Count && at > Now; i++)
         {
-            if (_redraw || AlwaysDraw || _changedLastFrame || Scenes.Pending != null) return Now;
-            for (int i = 0; i < _unstarted.Count; i++)
-                if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return Now;
-            double at = Math.Min(Tweens.NextWorkAt(Now), Timers.NextDue);
-            if (at <= Now) return Now;
-            double nextFixed = Now + Math.Max(0, Time.FixedStep - _fixedAccumulator);
-            at = Math.Min(at, Routines.NextWorkAt(Now, nextFixed));
-            for (int i = 0; i < _fixedUpdating.Count && at > nextFixed; i++)
-                if (_fixedUpdating[i].IsActiveAndEnabled) at = nextFixed;
-            for (int i = 0; i < _updating.Count && at > Now; i++)
-            {
-                var b = _updating[i];
-                if (b.IsActiveAndEnabled) at = Math.Min(at, b.NextUpdateAt);
-            }
-            return Math.Max(at, Now);
+            var b = _updating[i];
+            if (b.IsActiveAndEnabled) at = Math.Min(at, b.NextUpdateAt);
         }
+        return Math.Max(at, Now);
     }
 
     internal void Register(Behaviour b)

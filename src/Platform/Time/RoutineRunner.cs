@@ -44,9 +44,12 @@ public sealed class RoutineRunner
     /// <summary>
     /// When a live routine next resumes: now for one waiting a frame or a condition, its time for a
     /// seconds wait, the next fixed step for a fixed wait; one waiting on a tween or another routine
-    /// wakes with them (finished already: now).
+    /// wakes with them (finished already: now). With <paramref name="conditionsWait"/>, one waiting
+    /// on a condition is due only once it holds: for a host that runs a frame only when something
+    /// happens, the game's conditions (flags that routines and timed calls set) cannot come true
+    /// in between.
     /// </summary>
-    internal double NextWorkAt(double now, double nextFixed)
+    internal double NextWorkAt(double now, double nextFixed, bool conditionsWait = false)
     {
         double at = double.PositiveInfinity;
         for (int i = 0; i < _routines.Count; i++)
@@ -57,7 +60,7 @@ public sealed class RoutineRunner
             if (r.WaitsFixed) due = nextFixed;
             else if (r.WaitTween != null) due = r.WaitTween.IsFinished ? now : double.PositiveInfinity;
             else if (r.WaitRoutine != null) due = r.WaitRoutine.IsDone ? now : double.PositiveInfinity;
-            else if (r.WaitCondition != null) due = now;
+            else if (r.WaitCondition != null) due = !conditionsWait || r.WaitCondition() ? now : double.PositiveInfinity;
             else due = r.ResumeAt;
             if (due <= now) return now;
             at = Math.Min(at, due);

@@ -72,6 +72,25 @@ public sealed class Tweens
         return at;
     }
 
+    /// <summary>
+    /// When a tween next does more than move a picture on: starts (it reads its start value),
+    /// finishes (its completion call runs), or has lost its node; infinity when none will.
+    /// </summary>
+    internal double NextEventAt(double now)
+    {
+        double at = double.PositiveInfinity;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var t = _active[i];
+            if (t.IsFinished) continue;
+            if (t.Target.IsDestroyed) return now;
+            double due = t.Started ? t.StartTime + t.Duration : t.StartTime;
+            if (due <= now + GameHost.Epsilon) return now;
+            at = Math.Min(at, due);
+        }
+        return at;
+    }
+
     internal void Run()
     {
         int count = _active.Count;

@@ -32,7 +32,7 @@ public sealed class MeldSearchTests
     }
 
     [Fact]
-    public void The_search_matches_brute_force_on_random_hands()
+    public void The_search_and_the_lay_offs_match_brute_force_on_random_hands()
     {
         var deck = Hands.Deck();
         var random = new Random(7177);
@@ -41,14 +41,23 @@ public sealed class MeldSearchTests
             // Most hands come from a few neighbouring ranks, so they are full of overlapping melds.
             int low = random.Next(1, 10);
             var pool = round % 3 == 0 ? deck : deck.FindAll(c => c.card_value >= low && c.card_value < low + 5);
-            var hand = pool.OrderBy(_ => random.Next()).Take(round % 2 == 0 ? 10 : 11).ToList();
+            var shuffled = pool.OrderBy(_ => random.Next()).ToList();
+            var hand = shuffled.Take(round % 2 == 0 ? 10 : 11).ToList();
             string at = Hands.Text(hand);
 
             var layout = MeldSearch.Best(hand);
-            var least = BruteForce(hand);
+            // The soak's own count: the cheapest subset of the hand that splits into melds.
+            var least = GinRummy.SelfPlay.StandardRules.LeastEach(hand);
             Assert.Equal(least[hand.Count], layout.Count);
             AssertLaidOut(hand, layout, at);
 
+            if (hand.Count == 10 && shuffled.Count >= 20)
+            {
+                // The defender's lay-offs against the soak's search over every extension of each meld.
+                var knocker = MeldSearch.Best(shuffled.Skip(10).Take(10).ToList()).Melds;
+                var defence = LayOffs.Defend(hand, knocker);
+                Assert.Equal(GinRummy.SelfPlay.StandardRules.Defend(hand, knocker.Select(m => m.Cards).ToList()), defence.Count);
+            }
             if (hand.Count == 11)
             {
                 var (thrown, kept) = MeldSearch.BestThrow(hand);
@@ -64,52 +73,8 @@ public sealed class MeldSearchTests
     {
         var used = layout.Melds.SelectMany(m => m.Cards).Concat(layout.Deadwood).ToList();
         Assert.True(used.Count == hand.Count && used.All(hand.Contains) && used.Distinct().Count() == used.Count, at);
-        foreach (var m in layout.Melds) Assert.True(IsMeld(m.Cards.ToList()) && m.Kind == KindOf(m.Cards), at + ": " + m);
+        foreach (var m in layout.Melds) Assert.True(GinRummy.SelfPlay.StandardRules.IsMeld(m.Cards) && m.Kind == KindOf(m.Cards), at + ": " + m);
         Assert.Equal(layout.Deadwood.Sum(c => c.deadwoodValue), layout.Count);
-    }
-
-    // The least deadwood by a different road: the cheapest set of cards that splits into melds,
-    // over every subset of the hand. Entry i is the least count without card i, the last entry
-    // the least count of the whole hand.
-    private static int[] BruteForce(List<CARD> hand)
-    {
-        int n = hand.Count, full = (1 << n) - 1;
-        var sum = new int[1 << n];
-        var splits = new bool[1 << n];
-        splits[0] = true;
-        for (int s = 1; s <= full; s++)
-        {
-            int lowest = s & -s;
-            sum[s] = sum[s & ~lowest] + hand[System.Numerics.BitOperations.TrailingZeroCount(lowest)].deadwoodValue;
-            for (int t = s; t > 0 && !splits[s]; t = (t - 1) & s)
-                if ((t & lowest) != 0 && splits[s & ~t] && IsMeld(Pick(hand, t))) splits[s] = true;
-        }
-        var least = Enumerable.Repeat(int.MaxValue, n + 1).ToArray();
-        for (int s = 0; s <= full; s++)
-        {
-            if (!splits[s]) continue;
-            int left = sum[full & ~s];
-            least[n] = Math.Min(least[n], left);
-            for (int i = 0; i < n; i++)
-                if ((s >> i & 1) == 0) least[i] = Math.Min(least[i], left - hand[i].deadwoodValue);
-        }
-        return least;
-    }
-
-    private static List<CARD> Pick(List<CARD> hand, int mask)
-    {
-        var picked = new List<CARD>();
-        for (int i = 0; i < hand.Count; i++) if ((mask >> i & 1) != 0) picked.Add(hand[i]);
-        return picked;
-    }
-
-    private static bool IsMeld(List<CARD> cards)
-    {
-        if (cards.Count < 3) return false;
-        if (cards.Count <= 4 && cards.TrueForAll(c => c.card_value == cards[0].card_value)) return true;
-        if (!cards.TrueForAll(c => c.card_type == cards[0].card_type)) return false;
-        int low = cards.Min(c => c.card_value);
-        return cards.Select(c => c.card_value - low).Distinct().Count() == cards.Count && cards.Max(c => c.card_value) - low == cards.Count - 1;
     }
 
     private static GroupType KindOf(IReadOnlyList<CARD> cards) =>

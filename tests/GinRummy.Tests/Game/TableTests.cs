@@ -106,6 +106,25 @@ public class TableTests
     }
 
     [Fact]
+    public void The_open_card_turns_up_one_deal_step_after_the_last_dealt_card()
+    {
+        using var f = new GameFixture();
+        var play = f.OpenTable(GameMode.ginrummy);
+        double first = -1, twentieth = -1, open = -1;
+        for (int i = 0; i < 120 && open < 0; i++)
+        {
+            f.Host.Step();
+            int dealt = play.UserCards.Count + play.OppoCards.Count;
+            if (dealt >= 1 && first < 0) first = f.Host.Now;
+            if (dealt == PlayUI.DealtCards && twentieth < 0) twentieth = f.Host.Now;
+            if (play.OpenCard != null) open = f.Host.Now;
+        }
+        Assert.True(open > twentieth, "the open card came in the frame of the twentieth card");
+        // The deal's twenty-first step, 0.4 s after the first card, in the first frame that reaches it.
+        Assert.InRange(open - first, PlayUI.DealtCards * PlayUI.DealInterval - 1e-6, PlayUI.DealtCards * PlayUI.DealInterval + HeadlessHost.Frame);
+    }
+
+    [Fact]
     public void The_first_turn_starts_two_seconds_after_the_open_card()
     {
         using var f = new GameFixture();

@@ -33,7 +33,7 @@ public class DesktopTests
         var open = play.OpenCard!;
 
         f.Host.PressKey(Key.H);                                  // F9 would lower the count: the open card pulses
-        Assert.InRange(PeakScale(f, open.Node, 0.8), 1.1f, 1.3f);
+        Assert.InRange(AssertRinged(f, play, open.Node), 1.2f, 1 + PlayUI.HintPunch);
         Assert.Equal(1f, open.Node.LocalScale.X, 3);
         Assert.Equal(marks, Marks(play));
         Assert.False(play.cardTaken);
@@ -45,9 +45,76 @@ public class DesktopTests
         var discard = play.UserCards.Single(v => v._card.card_name == play._tmp_card);
         marks = Marks(play);
         f.Host.Click(Button(f, "Hint"));
-        Assert.InRange(PeakScale(f, discard.Node, 0.8), 1.1f, 1.3f);
+        Assert.InRange(AssertRinged(f, play, discard.Node), 1.2f, 1 + PlayUI.HintPunch);
         Assert.Equal(marks, Marks(play));
         Assert.Equal(11, play.UserCards.Count);
+    }
+
+    /// <summary>
+    /// The ring stands round the target, pulses without fading out, and goes when its time is up.
+    /// Returns how far the target swelled meanwhile.
+    /// </summary>
+    private static float AssertRinged(GameFixture f, PlayUI play, Node target)
+    {
+        var ring = play.hintRing;
+        Assert.True(ring.Node.ActiveInHierarchy);
+        Assert.Equal(target.Position, ring.Node.Position);
+        Assert.True(ring.Node.Size.X > target.DrawnSize().X && ring.Node.Size.Y > target.DrawnSize().Y);
+        float least = 1, most = 0, swell = 0;
+        for (double t = 0; t < PlayUI.HintRingTime - 0.1; t += HeadlessHost.Frame)
+        {
+            f.Host.Step();
+            swell = Math.Max(swell, target.LocalScale.X);
+            if (!ring.Node.ActiveInHierarchy) break;
+            least = Math.Min(least, ring.Outline.A / 255f);
+            most = Math.Max(most, ring.Outline.A / 255f);
+        }
+        Assert.True(ring.Node.ActiveInHierarchy, "the ring went before its time");
+        Assert.True(least >= 0.5f && most > 0.9f, $"the ring's edge ran from {least} to {most}");
+        f.Host.Advance(0.2);
+        Assert.False(ring.Node.ActiveInHierarchy);
+        return swell;
+    }
+
+    [Theory]
+    [InlineData("S5 S6 S7 L1 K3 F9 L10 K11 S12 F13", "S8", true)]    // it lengthens a run: the king goes instead
+    [InlineData("S5 S6 S7 L1 K3 F9 L10 K11 S12 F13", "F12", false)]  // a ten for a ten
+    [InlineData("S5 S6 S7 L1 K3 F9 L10 K11 S12 F13", "L2", true)]    // a low loose card for the king
+    [InlineData("K9 L9 S2 S3 F5 F6 L12 K13 S1 F1", "F9", true)]      // it makes a set
+    [InlineData("L1 L2 L3 L4 S4 S5 S6 F7 F8 F9", "K2", false)]       // nothing to lower in a gin hand
+    [InlineData("F7 L1 L2 L3 S4 S5 S6 F8 K8 S9", "L8", true)]        // three eights, whatever order the hand lies in
+    public void Taking_is_advised_when_the_least_deadwood_after_the_best_throw_is_lower(string hand, string open, bool take)
+    {
+        Assert.Equal(take, PlayUI.TakingLowersDeadwood(Core.Hands.Parse(hand), Core.Hands.Card(open)));
+    }
+
+    [Theory]
+    [InlineData("L1 L2 L3 L4 S4 S5 S6 F7 F8 K1", "F9", "open")]     // F9 lengthens F7 F8: take it
+    [InlineData("L1 L2 L3 L4 S4 S5 S6 F7 F8 K1", "K13", "Pass")]    // a king lowers nothing: pass it by
+    [InlineData("L1 L2 L3 L4 S4 S5 S6 F2 K3 K1", "F13", "Knock")]   // a knock stands where "pass" would
+    public void At_the_first_card_offer_the_hint_rings_the_open_card_or_the_way_to_decline_it(string hand, string open, string advice)
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, hand, Robot, open);
+        UntilPlayersTurn(f, play);
+        var target = advice == "open" ? play.OpenCard!.Node : Button(f, advice);
+        Assert.Same(target, play.HintTarget());
+        f.Host.PressKey(Key.H);
+        AssertRinged(f, play, target);
+    }
+
+    [Fact]
+    public void The_ring_goes_as_soon_as_the_player_acts()
+    {
+        using var f = new GameFixture();
+        var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 L4 S4 S5 S6 F7 F8 K1", Robot, "F9");
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.H);
+        f.Host.Advance(0.3);
+        Assert.True(play.hintRing.Node.ActiveInHierarchy);
+        f.Host.PressKey(Key.O);
+        f.Host.Step();
+        Assert.False(play.hintRing.Node.ActiveInHierarchy);
     }
 
     [Fact]
@@ -72,13 +139,13 @@ public class DesktopTests
         var play = Deal(f, GameMode.ginrummy, 0, Loose, Robot, "K2");
         UntilPlayersTurn(f, play);
         Assert.True(Button(f, "Hint").GetComponent<Button>()!.Interactable);
-        Assert.Null(play.HintTarget());                          // an unhelpful card on offer and the stock closed
         f.Host.PressKey(Key.P);
         Assert.False(Button(f, "Hint").GetComponent<Button>()!.Interactable);
         f.Host.Advance(1.6);
         var open = play.OpenCard!;
         f.Host.PressKey(Key.H);
         Assert.Equal(1f, PeakScale(f, open.Node, 0.5), 3);
+        Assert.False(play.hintRing.Node.ActiveInHierarchy);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ namespace GinRummy.Tests.Table;
 /// </summary>
 public static class TableRig
 {
+    /// <summary>A robot hand that melds nothing and wants neither the open card nor the stock's first cards.</summary>
+    public const string QuietRobot = "L13 K12 S11 F10 L9 K8 S7 F6 L5 K4";
+
     public static PlayUI Deal(GameFixture f, GameMode mode, int first, string player, string robot, string open,
         string stockTop = "")
     {

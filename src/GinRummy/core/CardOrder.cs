@@ -2,36 +2,9 @@ using Platform;
 
 namespace GinRummy;
 
-/// <summary>The deck of a deal: building, shuffling and the two card orders.</summary>
-public sealed partial class GS
+/// <summary>The deck's shuffles and the two card orders, over plain lists.</summary>
+public static class CardOrder
 {
-    public const int DeckSize = 52;
-
-    /// <summary>Replaces the stock with a fresh shuffled deck made from the first 52 face images.</summary>
-    public void ShuffleCardAssign() => ShuffleCardAssign(Rng.Source);
-
-    /// <inheritdoc cref="ShuffleCardAssign()"/>
-    public void ShuffleCardAssign(IRandom random)
-    {
-        if (OriginalCard.Length < DeckSize)
-            throw new InvalidOperationException(
-                $"The card faces hold {OriginalCard.Length} images; a deck needs {DeckSize}.");
-
-        var stock = new List<CARD>(DeckSize);
-        ShuffleArray(OriginalCard, random);
-        for (int k = 0; k < DeckSize; k++)
-        {
-            var card = new CARD { card_sprite = OriginalCard[k] };
-            card.setCardDetail();
-            stock.Add(card);
-        }
-        ShuffleList(stock, random);
-        Deal.Fill(stock);
-    }
-
-    /// <summary>Forward Fisher–Yates in place, from the game's random source.</summary>
-    public void ShuffleArray<T>(T[] array) => ShuffleArray(array, Rng.Source);
-
     /// <summary>Forward Fisher–Yates in place.</summary>
     public static void ShuffleArray<T>(T[] array, IRandom random)
     {
@@ -48,9 +21,6 @@ public sealed partial class GS
     /// Shuffles from the end, each slot swapping with itself or a later one. The first element
     /// never moves; the deck build shuffles the faces beforehand, so the deal stays random.
     /// </summary>
-    public void ShuffleList<T>(IList<T> list) => ShuffleList(list, Rng.Source);
-
-    /// <inheritdoc cref="ShuffleList{T}(IList{T})"/>
     public static void ShuffleList<T>(IList<T> list, IRandom random)
     {
         int n = list.Count;

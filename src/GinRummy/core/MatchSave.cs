@@ -1,0 +1,104 @@
+using System.Text;
+using System.Text.Json;
+
+namespace GinRummy;
+
+/// <summary>
+/// A match in progress as it is kept between runs: the variant, target and rules, both totals,
+/// the round, the robot's seat, the whole deal and where the turn stands. Written as one JSON
+/// object; reading refuses anything damaged or from another version.
+/// </summary>
+public sealed record MatchSave(
+    string Variant,
+    long Target,
+    string Rules,
+    int Round,
+    int PlayerTotal,
+    int RobotTotal,
+    int RobotId,
+    DealCopy Deal,
+    TurnPhase Phase,
+    int TurnNumber,
+    int FirstTurn,
+    bool OfferOver,
+    int TurnCount,
+    int KnockLimit,
+    bool SpadeRound,
+    int Sort,
+    bool OpenTakeable,
+    string[] Faces)
+{
+    /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
+    public const int Version = 1;
+
+    // The figures and switches, by the names they are kept under.
+    private (string Name, long Value)[] Figures() =>
+    [
+        ("version", Version), ("target", Target), ("round", Round), ("playerTotal", PlayerTotal),
+        ("robotTotal", RobotTotal), ("robotId", RobotId), ("turnNumber", TurnNumber), ("firstTurn", FirstTurn),
+        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort),
+    ];
+
+    private (string Name, bool Value)[] Switches() => [("offerOver", OfferOver), ("spadeRound", SpadeRound), ("openTakeable", OpenTakeable)];
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
+            foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
+            w.WriteString("variant", Variant);
+            w.WriteString("rules", Rules);
+            w.WriteString("phase", Phase.ToString());
+            WriteNames(w, "faces", Faces);
+            w.WriteStartArray("deal");
+            foreach (var place in Deal.Places) WriteNames(w, null, place);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteNames(Utf8JsonWriter w, string? property, string[] names)
+    {
+        if (property == null) w.WriteStartArray();
+        else w.WriteStartArray(property);
+        foreach (var name in names) w.WriteStringValue(name);
+        w.WriteEndArray();
+    }
+
+    /// <summary>Reads a kept match; a <see cref="FormatException"/> says what is wrong with it.</summary>
+    public static MatchSave Parse(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var o = doc.RootElement;
+            int Figure(string name) => o.GetProperty(name).GetInt32();
+            bool Switch(string name) => o.GetProperty(name).GetBoolean();
+            string Text(string name) => o.GetProperty(name).GetString() ?? "";
+            static string[] Names(JsonElement list) => list.EnumerateArray().Select(n => n.GetString() ?? "").ToArray();
+
+            int version = Figure("version");
+            if (version != Version) throw new FormatException($"it was kept by another version of the game (format {version}, this one reads {Version})");
+            var deal = o.GetProperty("deal");
+            if (deal.GetArrayLength() != 4) throw new FormatException("its deal does not have four places");
+            if (!Enum.TryParse(Text("phase"), out TurnPhase phase) || !Enum.IsDefined(phase))
+                throw new FormatException("its turn phase is not one the game knows");
+            var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
+                Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
+                phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")));
+            if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
+                || save.TurnNumber is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1))
+                throw new FormatException("a figure in it is out of range");
+            return save;
+        }
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)
+        {
+            throw new FormatException(ex.Message, ex);
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Platform;
+
+namespace GinRummy;
+
+public sealed partial class PlayUI
+{
+    // The turn as it stood when the player's turn began: a save made later in that turn goes back to its start.
+    private (int Turn, int Count, bool OfferOver) _turnStart;
+
+    /// <summary>The match as it stands, to go on from <paramref name="phase"/>.</summary>
+    public MatchSave Snapshot(TurnPhase phase)
+    {
+        var robot = Gs.roboDetails[0];
+        bool turnStart = phase is TurnPhase.FirstCardOffer or TurnPhase.MustDraw;
+        var (turn, count, offerOver) = turnStart ? _turnStart : (Gs.turnNumber, COUNT, isTurnReveal);
+        return new MatchSave(Gs._gameMode.ToString(), Gs.betPoint, Rules.Key, Gs.roundNumber,
+            usertotalpoint, robot.playertotalPoint, robot._detail.userId, Gs.Deal.Copy(),
+            turnStart ? TurnPhase.MustDraw : phase, turn, firstTurn, offerOver, count,
+            targetDeadwood, isOklahamaSpade, (int)_sortType,
+            OpenCard is { } open && open._card.Place == CardPlace.OpenPile && open.cardBtn.Interactable,
+            Gs.OriginalCard.Select(f => f.Name).ToArray());
+    }
+
+    /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
+    private void KeepMatch(TurnPhase phase)
+    {
+        if (Gs.keepsMatch && Gs.roboDetails.Count > 0) Gs.KeepMatch(Snapshot(phase));
+    }
+
+    /// <summary>The round is booked and the next one is offered: the totals are kept.</summary>
+    public void KeepBookedRound() => KeepMatch(TurnPhase.RoundOver);
+
+    /// <summary>The player's hand changed order in their own turn: kept, so the order outlives a close.</summary>
+    private void KeepArrangement()
+    {
+        if (TurnRules.IsPlayers(Phase) && !isDistributing && _tmpDragCardObj == null) KeepMatch(Phase);
+    }
+
+    /// <summary>
+    /// Opens the table on a kept match without dealing: the same hands in the same order, the same
+    /// pile and stock, and the turn taken up where it was kept.
+    /// </summary>
+    private void Resume(MatchSave kept)
+    {
+        Gs.roundNumber = kept.Round - 1;
+        usertotalpoint = kept.PlayerTotal;
+        Gs.roboDetails[0].playertotalPoint = kept.RobotTotal;
+        _sortType = (SortType)kept.Sort;
+        Gs.PutFacesInOrder(kept.Faces);
+        if (kept.Phase == TurnPhase.RoundOver)
+        {
+            Gs.roundNumber = kept.Round;
+            StartRound();
+            return;
+        }
+
+        PrepareRound();
+        Gs.Deal.Restore(kept.Deal, Gs.DeckCards());
+        ShowDeal();
+        deckObj.SetLocalScale(1);
+        ShowStockCount();
+        Gs.turnNumber = kept.TurnNumber;
+        firstTurn = kept.FirstTurn;
+        isTurnReveal = kept.OfferOver;
+        COUNT = kept.TurnCount;
+        targetDeadwood = kept.KnockLimit;
+        isOklahamaSpade = kept.SpadeRound;
+        _2xoklahomaObj.SetActive(isOklahamaSpade);
+        isDistributing = false;
+        EnterPhase(TurnPhase.Robot);
+
+        if (kept.Phase == TurnPhase.MustDiscard)
+        {
+            ResumeDiscard();
+            if (OpenCard is { } open && open._card.Place == CardPlace.OpenPile) open.cardBtn.Interactable = kept.OpenTakeable;
+        }
+        else
+        {
+            ClearReassign();
+            NextTurn();
+        }
+    }
+
+    /// <summary>The player holds a drawn card: the table waits for the throw.</summary>
+    private void ResumeDiscard()
+    {
+        TurnIndication(0);
+        tableBtnObj[0].SetActive(false);
+        deckInitCard.Enabled = false;
+        openCardEventObj.SetActive(true);
+        EnterPhase(TurnPhase.MustDiscard);
+        ClearReassign();
+    }
+
+    /// <summary>Views for the kept deal, at rest on their slots: the hands, and the pile's top two.</summary>
+    private void ShowDeal()
+    {
+        var deal = Gs.Deal;
+        for (int i = 0; i < deal.PlayerHand.Count; i++)
+        {
+            var view = NewView(deal.PlayerHand[i], CardPlace.PlayerHand, userCardRef[Math.Min(i, userCardRef.Length - 1)]);
+            view.Node.Size = Gs.cardPrefeb.Size;
+            view.OpenCard();
+        }
+        FollowPlayerHand();
+        for (int i = 0; i < deal.RobotHand.Count; i++)
+        {
+            var view = NewView(deal.RobotHand[i], CardPlace.RobotHand, oppoCardRef[Math.Min(i, oppoCardRef.Length - 1)]);
+            view.Node.SetLocalScale(StockCardTakenScale);
+            OppoCards.Add(view);
+        }
+        Gs.roboDetails[0].player_cards.Clear();
+        Gs.roboDetails[0].player_cards.AddRange(deal.RobotHand);
+        for (int i = Math.Max(0, deal.OpenPile.Count - 2); i < deal.OpenPile.Count; i++)
+        {
+            var view = NewView(deal.OpenPile[i], CardPlace.OpenPile, deckCardRef[1]);
+            ShowOpenCardWithImage(view);
+            view.Node.LocalEuler = Vector3.Zero;
+            OpenCard = view;
+        }
+    }
+
+    private CardCell NewView(CARD card, CardPlace place, Node slot)
+    {
+        var view = Gs.cardPrefeb.Instantiate(ParentOf(place));
+        view.Node.Size = CardCell.HandSize;
+        view._card = card;
+        view.Node.Position = slot.Position;
+        _views[card] = view;
+        return view;
+    }
+}

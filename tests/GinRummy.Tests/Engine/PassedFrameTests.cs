@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+
+namespace GinRummy.Tests.Engine;
+
+/// <summary>
+/// A headless host that draws nothing may pass the frames in which nothing is due: every timed
+/// call, tween end, routine and fixed step still lands on its own frame, at its own time.
+/// </summary>
+public class PassedFrameTests
+{
+    private sealed class Script : Behaviour
+    {
+        public readonly List<string> Log = new();
+        public bool Flag;
+
+        public void Note(string what) =>
+            Log.Add(FormattableString.Invariant($"{what} at {Host.Now:R} frame {Host.FrameCount} fixed {Host.FixedStepCount}"));
+
+        public IEnumerator Steps()
+        {
+            yield return Wait.Seconds(0.75f);
+            Note("seconds");
+            yield return Wait.FixedStep;
+            Note("fixed");
+            yield return Wait.Until(() => Flag);
+            Note("condition");
+            yield return null;
+            Note("next frame");
+        }
+    }
+
+    private static (List<string> Log, int Ran) Play(bool passStill)
+    {
+        var h = new HeadlessHost(drawFrames: false);
+        var s = new Node("script", h.Host.SceneRoot).AddComponent<Script>();
+        var card = new Node("card", h.Host.SceneRoot);
+        h.Step();
+        s.StartCoroutine(s.Steps());
+        h.Host.Tweens.Move(card, new Vector2(300, 0), 1.3f).OnComplete(() => s.Note("tween"));
+        h.Host.Tweens.Scale(card, 2f, 0.5f).SetDelay(2.2f).OnComplete(() => s.Note("delayed tween"));
+        s.Invoke(() => { s.Flag = true; s.Note("timed call"); }, 2f);
+        int ran = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            if (i == 40)
+            {
+                // Read in the middle of the flight, as a player choosing a move would.
+                h.Host.CatchUp();
+                s.Note(FormattableString.Invariant($"card at {card.Position.X:R}"));
+            }
+            if (!passStill) { h.Step(); ran++; }
+            else if (h.StepIfDue()) ran++;
+        }
+        s.Note("end");
+        return (s.Log, ran);
+    }
+
+    [Fact]
+    public void Passing_still_frames_keeps_every_event_on_its_frame()
+    {
+        var (stepped, all) = Play(passStill: false);
+        var (passed, ran) = Play(passStill: true);
+        Assert.Equal(stepped, passed);
+        Assert.Equal(9, stepped.Count);
+        Assert.True(ran < all / 4, $"{ran} of {all} frames ran");
+    }
+}

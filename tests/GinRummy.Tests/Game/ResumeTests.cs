@@ -1,0 +1,194 @@
+using GinRummy.Tests.Core;
+using GinRummy.Tests.Results;
+using GinRummy.Tests.Shell;
+using Platform;
+using static GinRummy.Tests.Table.TableRig;
+
+namespace GinRummy.Tests.Game;
+
+/// <summary>A match is kept at every point the game waits for the player and goes on at the next start as it was.</summary>
+public class ResumeTests
+{
+    private const string Robot = QuietRobot;
+    private const string Player = "L1 L2 L3 S4 S5 S6 F7 F8 S9 L11";
+
+    /// <summary>What the player sees of a table, card by card.</summary>
+    private static string Picture(PlayUI play, GS gs) => string.Join(" | ",
+        Hand(play), string.Join(" ", play.UserCards.Select(v => v.card_img.Color.ToString())),
+        Hands.Text(gs.Deal.RobotHand), Hands.Text(play.DiscardPile), gs.totalCards.Count.ToString(),
+        play.userDeadwood.Text, play.playerPoints[0].Text, play.playerPoints[1].Text, play.Phase.ToString(),
+        string.Join("", play.tableBtnObj.Select(b => b.ActiveSelf ? "1" : "0")), play.deckInitCard.Enabled.ToString(),
+        play.OpenCard is { } open ? open.cardBtn.Interactable.ToString() : "-");
+
+    private static MenuScope Restart(MemoryStore store) => new(store);
+
+    private static PlayUI Continue(MenuScope menu)
+    {
+        Assert.True(menu.Host.Get("ContinueButton").ActiveInHierarchy);
+        menu.Host.PressKey(Key.C);
+        Assert.True(menu.Host.AdvanceUntil(() => PlayUI.Inst is { } p && p.userTurn && menu.Host.Host.Pointer.Enabled
+            && !p.UserCards.Any(v => v.InFlight), 5), "the kept match did not come back to the player");
+        return PlayUI.Inst!;
+    }
+
+    [Theory]
+    [InlineData("offer")]          // the first card on offer
+    [InlineData("both passed")]    // the first card refused by both: it can no longer be taken
+    [InlineData("drawn")]          // a drawn card in hand, the hand rearranged
+    public void A_match_comes_back_after_a_restart_with_the_same_table(string point)
+    {
+        var store = new MemoryStore();
+        string before;
+        using (var f = new GameFixture(store))
+        {
+            var play = Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2");
+            UntilPlayersTurn(f, play);
+            if (point != "offer")
+            {
+                f.Host.PressKey(Key.P);
+                UntilPlayersTurn(f, play);
+            }
+            if (point == "drawn")
+            {
+                f.Host.PressKey(Key.Space);
+                UntilDrawnCardLands(f, play);
+                f.Host.PressKey(Key.Right);
+                f.Host.PressKey(Key.Right, shift: true);      // L1 moves one place along
+            }
+            before = Picture(play, f.Gs);
+            Assert.True(store.HasKey(GS.MatchKey));
+        }
+
+        using var menu = Restart(store);
+        Assert.Equal("Gin Rummy to 100 · 0–0", menu.Ui.continueDetail.Text);
+        var again = Continue(menu);
+        Assert.Equal(before, Picture(again, menu.Gs));
+        AssertWhole(again);
+    }
+
+    /// <summary>Plays the player's seat by keys until the match ends: declare when offered, pass the offer, else draw and throw the count's card.</summary>
+    private static string PlayToTheEnd(HeadlessHost host)
+    {
+        var rounds = new List<string>();
+        void Book(RoundUI r) => rounds.Add($"{r.Outcome.Winner}+{r.Outcome.Points}");
+        for (int steps = 0; steps < 2000; steps++)
+        {
+            var play = PlayUI.Inst!;
+            Assert.True(host.AdvanceUntil(() => host.Find<WinUI>() != null
+                || host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true }
+                || host.Find<AlertUI>() is { IsClosing: false }
+                || (play.userTurn && host.Host.Pointer.Enabled && !play.UserCards.Any(v => v.InFlight || !v.isOpen)), 30), "the match got stuck");
+            if (host.Find<WinUI>() != null)
+            {
+                Book(host.Find<RoundUI>()!);
+                return string.Join(" ", rounds);
+            }
+            if (host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true } result) { Book(result); host.PressKey(Key.Enter); host.Advance(1); continue; }
+            if (host.Find<AlertUI>() is { IsClosing: false }) { rounds.Add("none"); host.PressKey(Key.Y); host.Advance(1); continue; }
+            if (play.tableBtnObj[2].ActiveSelf) host.PressKey(Key.G);
+            else if (play.tableBtnObj[1].ActiveSelf) host.PressKey(Key.K);
+            else if (play.tableBtnObj[0].ActiveSelf) host.PressKey(Key.P);
+            else if (!play.cardTaken) host.PressKey(Key.Space);
+            else
+            {
+                int at = play.UserCards.FindIndex(v => v._card.card_name == play._tmp_card);
+                while (play.focusIndex != at) host.PressKey(play.focusIndex < at ? Key.Right : Key.Left);
+                host.PressKey(Key.Enter);
+            }
+            host.Advance(0.3);
+        }
+        Assert.Fail("the match did not end");
+        return default;
+    }
+
+    [Fact]
+    public void A_match_resumed_at_the_players_turn_ends_as_it_would_have_without_the_break()
+    {
+        var store = new MemoryStore();
+        string straight;
+        using (var f = new GameFixture(store))
+        {
+            var play = Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2");
+            UntilPlayersTurn(f, play);
+            f.Host.Host.Rng.Seed(99);
+            straight = PlayToTheEnd(f.Host);
+            Assert.False(store.HasKey(GS.MatchKey));          // a finished match is not kept
+        }
+
+        var kept = new MemoryStore();
+        using (var f = new GameFixture(kept))
+        {
+            var play = Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2");
+            UntilPlayersTurn(f, play);
+        }
+        using var menu = Restart(kept);
+        Continue(menu);
+        menu.Host.Host.Rng.Seed(99);
+        Assert.Equal(straight, PlayToTheEnd(menu.Host));
+    }
+
+    [Theory]
+    [InlineData("not a match")]
+    [InlineData("{\"version\": 99}")]
+    [InlineData("twice")]
+    public void A_kept_match_that_cannot_be_read_is_set_aside_and_the_menu_starts_as_usual(string text)
+    {
+        var store = new MemoryStore();
+        if (text == "twice")
+        {
+            using var f = new GameFixture(store);
+            UntilPlayersTurn(f, Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2"));
+            var json = store.GetString(GS.MatchKey);
+            text = json.Replace("\"L_1\"", "\"L_2\"");       // a card named twice, another missing
+        }
+        store.SetString(GS.MatchKey, text);
+
+        using var menu = Restart(store);
+        Assert.False(menu.Host.Get("ContinueButton").ActiveInHierarchy);
+        Assert.False(store.HasKey(GS.MatchKey));
+        Assert.Equal(text, store.GetString(GS.MatchKey + FileStore.DamagedSuffix));
+        Assert.Contains(menu.Host.Host.Log.Lines, l => l.StartsWith("warning: the match in progress could not be read"));
+        menu.Host.PressKey(Key.C);                            // nothing to continue
+        menu.Host.Advance(1);
+        Assert.Equal(DashboardUI.SceneName, menu.Scene);
+    }
+
+    [Fact]
+    public void A_new_match_replaces_the_kept_one_only_once_the_player_agrees()
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store)) UntilPlayersTurn(f, Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2"));
+        string kept = store.GetString(GS.MatchKey);
+
+        using var menu = Restart(store);
+        menu.Host.PressKey(Key.D3);
+        var alert = menu.Host.Find<AlertUI>();
+        Assert.Equal(DashboardUI.NewMatchTitle, alert!.Title.Text);
+        menu.Host.Advance(0.6);
+        menu.Host.PressKey(Key.N);
+        menu.Host.Advance(2);
+        Assert.Equal(DashboardUI.SceneName, menu.Scene);
+        Assert.Equal(kept, store.GetString(GS.MatchKey));
+
+        menu.Host.PressKey(Key.D3);
+        menu.Host.Advance(0.6);
+        menu.Host.PressKey(Key.Y);
+        Assert.True(menu.Host.AdvanceUntil(() => PlayUI.Inst is { isDistributing: false }, 6));
+        Assert.Equal(GameMode.oklahoma, menu.Gs._gameMode);
+        Assert.NotEqual(kept, store.GetString(GS.MatchKey));
+    }
+
+    [Fact]
+    public void Leaving_the_table_by_the_exit_alert_gives_the_match_up()
+    {
+        var store = new MemoryStore();
+        using var f = new GameFixture(store);
+        var play = Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2");
+        UntilPlayersTurn(f, play);
+        Assert.True(store.HasKey(GS.MatchKey));
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(0.6);
+        f.Host.PressKey(Key.Y);
+        Assert.False(store.HasKey(GS.MatchKey));
+    }
+}
