@@ -37,6 +37,7 @@ public static class DashboardScreen
         Title(root);
         Selector(root, ui, content);
         ContinueButton(root, ui);
+        LevelSelector(root, ui, content);
         for (int i = 0; i < Variants.Length; i++) Variant(root, ui, gs, i, content);
         // The side menu drops over the cards but slides out from under the top bar.
         ui.menu = SideMenu(root, ui);
@@ -46,7 +47,7 @@ public static class DashboardScreen
         // Keyboard reach in reading order: the top bar, the side menu when it is out, the selector, the variants.
         ui.Focus = root.AddComponent<FocusRing>();
         string[] order = ["ProfileButton", "RulesButton", "SettingsButton", "MenuButton", "Side_share", "Side_rate",
-                          "Side_moregame", "ContinueButton", "BackButton", "NextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
+                          "Side_moregame", "ContinueButton", "BackButton", "NextButton", "LevelBackButton", "LevelNextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
         foreach (var name in order) ui.Focus.Add(root.Find(name)!.GetComponent<Button>()!);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
@@ -106,6 +107,22 @@ public static class DashboardScreen
     }
 
     /// <summary>The kept match's button, beside the target selector; shown only while a match is kept.</summary>
+    // The robot's level, beside the target: the same arrows, one step at a time.
+    private static void LevelSelector(Node root, DashboardUI ui, GameContent content)
+    {
+        UiKit.Text(root, "LevelCaption", new Vector2(390, 150), new Vector2(300, 30), "ROBOT", 22, UiKit.Cream, style: FontStyle.Bold)
+            .ShadowColor = new Color(0, 0, 0, 140);
+        var pill = UiKit.Panel(root, "LevelSelector", new Vector2(390, 100), new Vector2(280, 72), UiKit.PanelDark, 36);
+        pill.Outline = new Color(242, 193, 78, 140);
+        pill.OutlineWidth = 2;
+        ui.levelText = UiKit.Text(pill.Node, "Level", new Vector2(0, 2), new Vector2(150, 60), "", 34, UiKit.Gold, style: FontStyle.Bold);
+        var arrow = content.Ui.GetValueOrDefault("Back");
+        var back = UiKit.IconButton(pill.Node, "LevelBackButton", new Vector2(-98, 0), 58, arrow, UiKit.ButtonGreen, "back", ui.OnLevelBtnClick);
+        var next = UiKit.IconButton(pill.Node, "LevelNextButton", new Vector2(98, 0), 58, arrow, UiKit.ButtonGreen, "next", ui.OnLevelBtnClick);
+        next.Node.Find("Icon")!.LocalEuler = new Vector3(0, 0, 180);
+        ui.levelBtn = [back, next];
+    }
+
     private static void ContinueButton(Node root, DashboardUI ui)
     {
         var button = UiKit.TextButton(root, "ContinueButton", new Vector2(-410, 100), new Vector2(320, 80), "CONTINUE MATCH",
