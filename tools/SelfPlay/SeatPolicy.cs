@@ -55,7 +55,7 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
     {
         var scenes = host.Host.Scenes;
         if (scenes.Pending != null) return;
-        if (OpenPopup(host.Host.SceneRoot) is { } popup)
+        if (OpenPopup(host.Host) is { } popup)
         {
             AnswerPopup(popup, onTable: scenes.Current != WinUI.DashboardScene);
             return;
@@ -92,16 +92,23 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
     /// The popup in front of everything (not a result screen), if one shows: the last open one in
     /// draw order. One left beneath a result screen cannot be reached and is left alone.
     /// </summary>
-    private static PopupUI? OpenPopup(Node root)
+    private static PopupUI? OpenPopup(GameHost host)
     {
         PopupUI? last = null;
         void Walk(Node n)
         {
             if (!n.ActiveSelf || n.LocalScale.X == 0) return;
-            if (n.GetComponent<PopupUI>() is { IsClosing: false } p) last = p;
-            foreach (var c in n.Children) Walk(c);
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                // No popup opens inside a card, and the cards are most of the table's tree.
+                if (comps[i] is CardCell) return;
+                if (comps[i] is PopupUI { IsClosing: false } p) last = p;
+            }
+            var children = n.Children;
+            for (int i = 0; i < children.Count; i++) Walk(children[i]);
         }
-        Walk(root);
+        Walk(host.SceneRoot);
         return last is RoundUI or WinUI ? null : last;
     }
 

@@ -7,7 +7,7 @@ namespace GinRummy.SelfPlay;
 /// The 52 cards are each in one place, the hands hold 10 or 11 cards as the turn says, scores
 /// only grow, and a match ends exactly when a total reaches the target; every declaration is
 /// legal and every round pays what the rules say (<see cref="RoundCheck"/>). Checked whenever the
-/// table changed or input was sent, so steady frames cost nothing.
+/// table changed or input was sent, so steady frames cost nothing; the cards are counted whenever the table changed.
 /// </summary>
 public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fail)
 {
@@ -24,6 +24,7 @@ public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fa
     private bool _dealt;
 
     private RoundUI? _recorded;
+    private AlertUI? _alert;
 
     /// <summary>With --dump: where each round is written once it is decided.</summary>
     public RoundDump? Dump { get; set; }
@@ -61,7 +62,8 @@ public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fa
         var round = RoundUI.Inst is { Node.IsDestroyed: false } r ? r : null;
         var win = WinUI.Inst is { Node.IsDestroyed: false } w ? w : null;
         int sig = Signature(play, round, win);
-        if (!inputSent && sig == _signature) return;
+        bool moved = sig != _signature;
+        if (!inputSent && !moved) return;
         _signature = sig;
 
         var robot = GS.Inst.roboDetails[0];
@@ -110,7 +112,9 @@ public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fa
                 fail($"the totals moved during a round: {_bookedPlayer} to {_bookedRobot} became {_lastPlayer} to {_lastRobot}");
         }
 
-        var alert = round == null ? play.Node.GetComponentInChildren<AlertUI>() : null;
+        // An alert on the table comes and goes as a child of it, which moves the signature.
+        if (moved) _alert = Alert(play.Node);
+        var alert = round == null ? _alert : null;
         if (alert != null && alert != _emptyAlert && alert.Title.Text == "Deck Empty!")
         {
             _emptyAlert = alert;
@@ -123,14 +127,33 @@ public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fa
         }
         if (round != null || alert != null) return;
 
-        var count = play.CountCards();
-        if (!count.IsWhole) fail("the cards do not add up: " + count);
+        // Input that moved nothing leaves the cards as last counted; a card out of place stays so until the next count.
+        if (moved)
+        {
+            var count = play.CountCards();
+            if (!count.IsWhole) fail("the cards do not add up: " + count);
+        }
         if (play.isDistributing || play.roundDeclare != -1) return;
         int mine = play.UserCards.Count, theirs = robot.player_cards.Count;
         if (mine != (play.cardTaken ? 11 : 10))
             fail($"the player holds {mine} cards with a card {(play.cardTaken ? "" : "not ")}taken");
         if (theirs is not (10 or 11) || (theirs == 11 && mine == 11))
             fail($"the robot holds {theirs} cards while the player holds {mine}");
+    }
+
+    // The first alert in the table's tree, cards passed over: no alert opens inside a card.
+    private static AlertUI? Alert(Node n)
+    {
+        var comps = n.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is AlertUI alert) return alert;
+            if (comps[i] is CardCell) return null;
+        }
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Alert(children[i]) is { } found) return found;
+        return null;
     }
 
     /// <summary>A round is booked: the winner's total grew, the loser's stayed.</summary>

@@ -7,19 +7,19 @@ public sealed partial class Node
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { if (_localPosition != value) { _localPosition = value; Changed(); } }
+        set { if (_localPosition != value) { _localPosition = value; ForgetWorld(); Changed(); } }
     }
 
     public Vector3 LocalEuler
     {
         get => _localEuler;
-        set { if (_localEuler != value) { _localEuler = value; Changed(); } }
+        set { if (_localEuler != value) { _localEuler = value; ForgetWorld(); Changed(); } }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { if (_localScale != value) { _localScale = value; Changed(); } }
+        set { if (_localScale != value) { _localScale = value; ForgetWorld(); Changed(); } }
     }
 
     /// <summary>The node's rectangle (width, height) in its own units, centred on its position.</summary>
@@ -29,8 +29,30 @@ public sealed partial class Node
         set { if (_size != value) { _size = value; Changed(); } }
     }
 
-    /// <summary>The node's place on the canvas plane, worked out from the root down.</summary>
-    internal WorldTransform World => (_parent?.World ?? WorldTransform.Identity).Child(this);
+    /// <summary>The node's place on the canvas plane, worked out from the root down and kept until the node or an ancestor moves.</summary>
+    internal WorldTransform World
+    {
+        get
+        {
+            if (!_worldKnown)
+            {
+                _world = (_parent?.World ?? WorldTransform.Identity).Child(this);
+                _worldKnown = true;
+            }
+            return _world;
+        }
+    }
+
+    private WorldTransform _world;
+    private bool _worldKnown;
+
+    // A node's world is only known once its parent's is, so a node already forgotten has a forgotten subtree.
+    private void ForgetWorld()
+    {
+        if (!_worldKnown) return;
+        _worldKnown = false;
+        for (int i = 0; i < _children.Count; i++) _children[i].ForgetWorld();
+    }
 
     public Vector3 Euler
     {

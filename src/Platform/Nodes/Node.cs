@@ -117,6 +117,7 @@ public sealed partial class Node
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        ForgetWorld();
         var newHost = Host;
         if (newHost != null && newHost != oldHost) Join(newHost);
         if (worldPositionStays)
@@ -125,6 +126,7 @@ public sealed partial class Node
             Vector3 ps = parent?.WorldScale ?? Vector3.One;
             _localScale = new Vector3(KeepScale(worldScale.X, ps.X, _localScale.X),
                 KeepScale(worldScale.Y, ps.Y, _localScale.Y), KeepScale(worldScale.Z, ps.Z, _localScale.Z));
+            ForgetWorld();
             Position = world;
             Euler = worldEuler;
         }
@@ -231,6 +233,7 @@ public sealed partial class Node
         if (was) NotifyActivity(false);
         _parent?._children.Remove(this);
         _parent = null;
+        ForgetWorld();
         // A destroyed subtree still knows its host, so late calls on it end quietly there.
         RootHost ??= host;
         MarkDestroyed(host);
