@@ -8,6 +8,8 @@ public sealed partial class PlayUI
     /// <summary>The player's cards in table order, left to right.</summary>
     public List<CARD> CurrentUsercards() => new(Gs.Deal.PlayerHand);
 
+    private Routine? _reorder;
+
     /// <summary>Moves the melds to the front, runs or sets first by turns, and lays the hand out anew.</summary>
     public void SortCards()
     {
@@ -28,7 +30,10 @@ public sealed partial class PlayUI
             TrioFront();
         }
         originalCard.AddRange(_tmpSortList);
-        StartCoroutine(ReArrangeCards(originalCard));
+        // A reorder still under way (the deal's, when the first turn came before it was through)
+        // gives way: only the newest one puts touches back on and groups the hand, at its own end.
+        _reorder?.Stop();
+        _reorder = StartCoroutine(ReArrangeCards(originalCard));
         _sortType = _sortType == SortType.SortAAA ? SortType.SortA23 : SortType.SortAAA;
     }
 

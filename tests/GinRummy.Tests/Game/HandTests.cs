@@ -114,6 +114,28 @@ public class HandTests
     }
 
     [Fact]
+    public void A_sort_pressed_while_the_deals_own_reorder_still_runs_takes_it_over()
+    {
+        using var f = new GameFixture();
+        var play = f.OpenTable(GameMode.oklahoma);
+        // Slow frames, as a loaded window runs them: the first turn comes before the reveal's sort is through.
+        void SlowFrame() { f.Host.Clock.Advance(0.1); f.Host.Host.Step(); }
+        for (int i = 0; i < 60 && play.isDistributing; i++) SlowFrame();
+        Assert.False(play.isDistributing);
+        Assert.Equal(SortType.SortA23, play._sortType);                 // the deal's sort has begun
+
+        f.Host.Inject(InputEvent.KeyPress(Key.S));
+        SlowFrame();
+        Assert.Equal(SortType.SortAAA, play._sortType);
+        int frames = 0;
+        while (!play.EventSystemObj.ActiveSelf && frames < 20) { SlowFrame(); frames++; }
+        // One card a frame from the press on, then touches come back and the hand is grouped, once.
+        Assert.Equal(play.UserCards.Count, frames);
+        var sortedOrder = play.originalCard.Select(c => c.card_name);
+        Assert.Equal(sortedOrder, play.UserCards.Select(v => v._card.card_name));
+    }
+
+    [Fact]
     public void The_sort_button_blocks_touches_until_the_reorder_is_done()
     {
         using var f = new GameFixture();
