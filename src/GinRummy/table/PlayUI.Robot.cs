@@ -23,7 +23,7 @@ public sealed partial class PlayUI
         if (Phase != TurnPhase.Robot) yield break;   // the round was called meanwhile
         if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
         bool isDeckCard = _roboMove.RobotChooseCard(index);
-        Console.WriteLine("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
+        Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
 
         if (!isTurnReveal && isDeckCard)
         {
