@@ -61,8 +61,12 @@ public class ResumeTests
 
         using var menu = Restart(store);
         Assert.Equal("Gin Rummy to 100 · 0–0", menu.Ui.continueDetail.Text);
+        var level = menu.Gs.robotLevel;
+        menu.Click("LevelNextButton");                        // the next match's level, not this one's
+        Assert.NotEqual(level, menu.Gs.robotLevel);
         var again = Continue(menu);
         Assert.Equal(before, Picture(again, menu.Gs));
+        Assert.Equal(level, again.Level);
         AssertWhole(again);
     }
 
