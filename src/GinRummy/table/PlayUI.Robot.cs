@@ -28,13 +28,13 @@ public sealed partial class PlayUI
         {
             LabelAnimate(0, index);
             Gs.turnNumber = (Gs.turnNumber + 1) % 2;
-            yield return Wait.Seconds(Rng.Range(PassWaitMin, PassWaitMax));
+            yield return RobotPause(PassWaitMin, PassWaitMax);
             NextTurn();
             yield break;
         }
 
         isTurnReveal = true;
-        yield return Wait.Seconds(Rng.Range(TakeWaitMin, TakeWaitMax));
+        yield return RobotPause(TakeWaitMin, TakeWaitMax);
 
         CardCell view;
         if (isDeckCard)
@@ -75,17 +75,17 @@ public sealed partial class PlayUI
             if (MeldSearch.IsBigGin(hand))
             {
                 // All eleven meld: a big gin goes down without a throw.
-                yield return Wait.Seconds(1f);
+                yield return RobotPause(1f);
                 EnterPhase(TurnPhase.Declared);
                 Gate.Hold(InputHolder.RobotTurn);
                 LabelAnimate(2, index);
-                yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
+                yield return RobotPause(DeclareWaitMin, DeclareWaitMax);
                 DeclareROBOT(index);
                 yield break;
             }
             card = MeldSearch.BestThrow(hand).Throw;
         }
-        yield return Wait.Seconds(1f);
+        yield return RobotPause(1f);
 
         var view = OppoCards.Find(v => v._card.card_name == card.card_name)!;
         MoveCard(view._card, CardPlace.OpenPile, deckCardRef[1], ThrowFlight).Move.SetEase(Ease.OutExpo);
@@ -99,7 +99,7 @@ public sealed partial class PlayUI
         var seat = Gs.roboDetails[index - 1];
         if (seat.playerDeadwood <= targetDeadwood)
         {
-            yield return Wait.Seconds(1f);
+            yield return RobotPause(1f);
             int r = seat.playerDeadwood == 0 ? 0 : Rng.Range(0, 10);
             var kind = RobotDeclaration.Decide(seat.playerDeadwood, targetDeadwood, r, Gs.myProfile.totalPlay, Gs.totalCards.Count);
             if (kind is { } declared)
@@ -108,7 +108,7 @@ public sealed partial class PlayUI
                 EnterPhase(TurnPhase.Declared);
                 Gate.Hold(InputHolder.RobotTurn);
                 LabelAnimate(RobotDeclaration.LabelIndex(declared), index);
-                yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
+                yield return RobotPause(DeclareWaitMin, DeclareWaitMax);
                 DeclareROBOT(index);
                 yield break;
             }
@@ -116,7 +116,7 @@ public sealed partial class PlayUI
 
         Gs.turnNumber = (Gs.turnNumber + 1) % 2;
         ResetOppoCards();
-        yield return Wait.Seconds(Rng.Range(HandBackWaitMin, HandBackWaitMax));
+        yield return RobotPause(HandBackWaitMin, HandBackWaitMax);
         NextTurn();
     }
 

@@ -87,6 +87,7 @@ public sealed partial class PlayUI : Behaviour
     protected override void Awake()
     {
         Inst = this;
+        ApplySpeed();
         Gs.Deal.Moved += FollowMove;
         WireGate();
     }
