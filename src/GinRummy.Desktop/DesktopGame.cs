@@ -65,6 +65,7 @@ public static class DesktopGame
             early.Dispose();
             if (quitEarly) return 0;
 
+            backend.Log.ShowsDebug = options.DebugLog;
             var store = new FileStore(DataFolder.StoreFile());
             var host = new GameHost(backend, new SystemClock(), store) { AlwaysDraw = options.AlwaysDraw };
             if (content == null)

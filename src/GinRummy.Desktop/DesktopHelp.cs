@@ -24,6 +24,7 @@ internal static class DesktopHelp
         ("--demo [idle|animate]", "the engine's demonstration screen instead of the game"),
         ($"--size WIDTHxHEIGHT", $"open the window at this size, 320x180 up to the screen's size (at most {DesktopOptions.MaxWidth}x{DesktopOptions.MaxHeight}; default 1280x720)"),
         ("--frame-stats", "print how many frames were drawn when the program ends"),
+        ("--debug-log", "also print the debug lines (the robot's choices, the recorder's start; also GINRUMMY_DEBUG=1)"),
         ("--version", "print the game's version"),
         ("--help", "print this list"),
     ];

@@ -9,9 +9,10 @@ public sealed record DesktopOptions
     public const string Usage =
         "usage: GinRummyGame [--table straight|ginrummy|oklahoma] [--target N] [--preview] [--theme N] [--back N] " +
         "[--faces N] [--seed N] [--always-draw] [--demo [idle|animate]] [--size WIDTHxHEIGHT] " +
-        "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--frame-stats] [--version] [--help]";
+        "[--screenshot FILE.png [--after SECONDS] [--quit-after-screenshot]] [--frame-stats] [--debug-log] [--version] [--help]";
 
     public const string AlwaysDrawVariable = "GINRUMMY_ALWAYS_DRAW";
+    public const string DebugLogVariable = "GINRUMMY_DEBUG";
 
     public bool AlwaysDraw { get; init; }
     public DemoMode Demo { get; init; }
@@ -35,6 +36,9 @@ public sealed record DesktopOptions
     /// <summary>Print how many frames were stepped and drawn when the program ends.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Print the debug lines too (the robot's choices, the recorder's start), not only warnings and errors.</summary>
+    public bool DebugLog { get; init; }
+
     /// <summary>Reads the arguments; throws <see cref="UsageException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?>? env = null)
     {
@@ -44,7 +48,7 @@ public sealed record DesktopOptions
         try { game = LaunchOptions.Parse(args, rest); }
         catch (ArgumentException ex) { throw new UsageException(ex.Message); }
         args = rest;
-        var o = new DesktopOptions { AlwaysDraw = IsOn(env(AlwaysDrawVariable)), Game = game };
+        var o = new DesktopOptions { AlwaysDraw = IsOn(env(AlwaysDrawVariable)), DebugLog = IsOn(env(DebugLogVariable)), Game = game };
         bool afterGiven = false, quitGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
@@ -56,6 +60,7 @@ public sealed record DesktopOptions
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
                 case "--frame-stats": o = o with { FrameStats = true }; break;
+                case "--debug-log": o = o with { DebugLog = true }; break;
                 case "--screenshot": o = o with { Screenshot = PngName(Value(args, ref i)) }; break;
                 case "--after":
                     o = o with { ScreenshotAfter = Seconds(Value(args, ref i)) };

@@ -115,6 +115,8 @@ public sealed class Watch(HeadlessHost host, GameMode variant, Action<string> fa
         {
             _emptyAlert = alert;
             Rounds++;
+            if (GS.Inst.totalCards.Count != play.Rules.StockAtDraw)
+                fail($"a round was drawn with {GS.Inst.totalCards.Count} cards in the stock under the {play.Rules.Name.ToLowerInvariant()}");
             Dump?.Draw(GS.Inst._gameMode, play.FirstOpenCard);
             Trace?.Invoke("the stock ran out");
             LastProgress = host.Now;

@@ -68,11 +68,7 @@ public sealed class ProfileUI : PopupUI
         _profileImg.Sprite = gs.profilePic;
         var store = Host.Store;
         store.SetInt("profilePic", gs.profilePicIndex);
-        try { store.Save(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Host.Log.Warn($"the avatar choice could not be saved: {ex.Message}");
-        }
+        Host.SaveOrWarn("the avatar choice");
     }
 
     public void OnProfileBtnClick(string str)

@@ -46,8 +46,14 @@ public static class ResultStage
         return list;
     }
 
+    /// <summary>A match total as staged: any 32-bit whole number, as the table keeps it.</summary>
+    private static int Total(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new ArgumentException($"a total must be a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'");
+
     /// <summary>With the environment variable set, every table stages its result once its deal is done.</summary>
-    internal static void WatchScenes(SceneManager scenes, string stage)
+    public static void WatchScenes(SceneManager scenes, string stage)
     {
         scenes.Loaded += name =>
         {
@@ -69,15 +75,15 @@ public static class ResultStage
             {
                 if (parts.Length >= 6)
                 {
-                    play.usertotalpoint = int.Parse(parts[4], System.Globalization.CultureInfo.InvariantCulture);
-                    GS.Inst.roboDetails[0].playertotalPoint = int.Parse(parts[5], System.Globalization.CultureInfo.InvariantCulture);
+                    play.usertotalpoint = Total(parts[4]);
+                    GS.Inst.roboDetails[0].playertotalPoint = Total(parts[5]);
                 }
                 Open(play, parts[0] == "1" ? 1 : 0, parts.ElementAtOrDefault(1) ?? "", parts.ElementAtOrDefault(2) ?? "",
                     parts.ElementAtOrDefault(3) == "spade");
             }
             catch (Exception ex) when (ex is ArgumentException or FormatException)
             {
-                Console.Error.WriteLine($"warning: {EnvVar}: {ex.Message}");
+                Host.Log.Warn($"{EnvVar}: {ex.Message}");
             }
         }
     }

@@ -63,7 +63,7 @@ public sealed partial class WinUI : PopupUI
     public void LoadDashboard()
     {
         if (Host.Scenes.IsRegistered(DashboardScene)) Gs.LoadNextLevel(DashboardScene);
-        else Console.Error.WriteLine("warning: there is no main menu to go back to");
+        else Host.Log.Warn("there is no main menu to go back to");
     }
 
     private void PlayAgain() => Gs.LoadPlayAgainScene();

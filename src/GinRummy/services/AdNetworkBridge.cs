@@ -23,9 +23,6 @@ public sealed class AdNetworkBridge : Behaviour
 
     public IRewardedVideoProvider Provider { get; private set; } = null!;
 
-    /// <summary>Where the diagnostic lines go (standard error).</summary>
-    public TextWriter Log { get; set; } = Console.Error;
-
     public bool isRewardAvailable => Provider.IsRewardedVideoReady();
 
     protected override void Awake()
@@ -53,7 +50,7 @@ public sealed class AdNetworkBridge : Behaviour
     public void showRewardVideo()
     {
         if (Provider.IsRewardedVideoReady()) Provider.ShowRewardedVideo();
-        else Log.WriteLine("video: no rewarded video is cached");
+        else Host.Log.Debug("video: no rewarded video is cached");
     }
 
     // Events may arrive from the provider's own thread: a frame is wanted while any wait.
@@ -67,34 +64,34 @@ public sealed class AdNetworkBridge : Behaviour
     /// <summary>One rewarded-video event, on the main thread.</summary>
     public void RewardedVideoAdCallback(RewardedVideoEvent kind, string error)
     {
-        Log.WriteLine($"video: RewardedVideoAdCallback {kind}");
-        Log.WriteLine($"video: error: {error}");
+        Host.Log.Debug($"video: RewardedVideoAdCallback {kind}");
+        Host.Log.Debug($"video: error: {error}");
         switch (kind)
         {
             case RewardedVideoEvent.Finished:
-                Log.WriteLine("video: played to the end, the reward is due");
+                Host.Log.Debug("video: played to the end, the reward is due");
                 GS.AnalyticsCustomeEvents(FinishedEvent);
                 if (ThemePopup.Inst is { } panel && !panel.Node.IsDestroyed) panel.OnVideoCompleted();
                 break;
             case RewardedVideoEvent.Clicked:
                 GS.AnalyticsCustomeEvents(ClickEvent);
-                Log.WriteLine("video: clicked");
+                Host.Log.Debug("video: clicked");
                 break;
             case RewardedVideoEvent.Shown:
                 GS.AnalyticsCustomeEvents(ShownEvent);
-                Log.WriteLine("video: shown");
+                Host.Log.Debug("video: shown");
                 break;
             case RewardedVideoEvent.Closed:
-                Log.WriteLine("video: closed");
+                Host.Log.Debug("video: closed");
                 break;
             case RewardedVideoEvent.ShowFailed:
-                Log.WriteLine($"video: could not be shown: {error}");
+                Host.Log.Debug($"video: could not be shown: {error}");
                 break;
         }
     }
 
     private void RewardGameCallback(string reward, string error) =>
-        Log.WriteLine($"video: RewardGameCallback reward: {reward} error: {error}");
+        Host.Log.Debug($"video: RewardGameCallback reward: {reward} error: {error}");
 
     protected override void OnDestroy()
     {

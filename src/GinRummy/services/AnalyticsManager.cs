@@ -10,9 +10,9 @@ public sealed class AnalyticsManager : Behaviour
 {
     public const string SignUpProperty = "sign_up_method";
     public const string SignUpValue = "Gin Rummy Vellmor";
-    /// <summary>Set to 0 or "off" to switch collection off for a run.</summary>
+    /// <summary>Set to 0, "off", "false" or "no" to switch collection off for a run.</summary>
     public const string OffVariable = "GINRUMMY_ANALYTICS";
-    /// <summary>Stored setting: 0 switches collection off.</summary>
+    /// <summary>Stored setting: 0, "0", "off", "false", "no" or false switch collection off.</summary>
     public const string OffKey = "analytics";
 
     public static AnalyticsManager? Inst;
@@ -25,8 +25,6 @@ public sealed class AnalyticsManager : Behaviour
 
     public IAnalyticsSink Sink { get; private set; } = null!;
     public INetworkStatus Network { get; private set; } = null!;
-    public TextWriter Log { get; set; } = Console.Error;
-
     /// <summary>Whether this manager still serves the game (its object was not destroyed).</summary>
     public bool IsLive => !Node.IsDestroyed;
 
@@ -41,7 +39,7 @@ public sealed class AnalyticsManager : Behaviour
     // A game with a save file records beside it; a run without one (headless) keeps events in memory.
     private static IAnalyticsSink DefaultSink(GameHost host) =>
         host.Store is FileStore fs && Path.GetDirectoryName(Path.GetFullPath(fs.FilePath)) is { } folder
-            ? new JsonLinesSink(folder, host.Store, GameCalendar.For(host))
+            ? new JsonLinesSink(folder, host.Store, GameCalendar.For(host), host.Log)
             : new MemoryAnalyticsSink();
 
     private static INetworkStatus DefaultNetwork(GameHost host) =>
@@ -64,18 +62,15 @@ public sealed class AnalyticsManager : Behaviour
         _check = null;
         dependencyStatus = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
         if (dependencyStatus == DependencyStatus.Available)
-        {
             InitializeAnalytics();
-            GS.ReportLateDamagedProfile();
-        }
-        else Log.WriteLine($"error: analytics could not start: {dependencyStatus}");
+        else Host.Log.Error($"analytics could not start: {dependencyStatus}");
     }
 
     public void InitializeAnalytics()
     {
-        Log.WriteLine("Enabling data collection.");
-        Sink.SetAnalyticsCollectionEnabled(CollectionAllowed(Host.Store));
-        Log.WriteLine("Set user properties.");
+        Host.Log.Debug("Enabling data collection.");
+        Sink.SetAnalyticsCollectionEnabled(CollectionAllowed(Host.Store, warn: Host.Log.Warn));
+        Host.Log.Debug("Set user properties.");
         Sink.SetUserProperty(SignUpProperty, SignUpValue);
         Sink.SetUserId(InstallId.Get(Host.Store));
         Sink.SetSessionTimeoutDuration(new TimeSpan(0, 30, 0));
@@ -89,12 +84,37 @@ public sealed class AnalyticsManager : Behaviour
         Sink.LogEvent(ename);
     }
 
-    public static bool CollectionAllowed(IKeyValueStore store, Func<string, string?>? env = null)
+    /// <summary>
+    /// Whether events are recorded: the variable, then the stored setting, may switch it off. A
+    /// stored value that says neither on nor off leaves it on, with a warning.
+    /// </summary>
+    public static bool CollectionAllowed(IKeyValueStore store, Func<string, string?>? env = null, Action<string>? warn = null)
     {
-        string? v = (env ?? Environment.GetEnvironmentVariable)(OffVariable);
-        if (v != null && (v.Trim() == "0" || v.Trim().Equals("off", StringComparison.OrdinalIgnoreCase))) return false;
-        return store.GetInt(OffKey, 1) != 0;
+        if (Switch((env ?? Environment.GetEnvironmentVariable)(OffVariable)) == false) return false;
+        // A hand-written false is of a kind the store keeps aside unchanged; it still means off.
+        string aside = OffKey + FileStore.DamagedSuffix;
+        string? stored = store.HasKey(OffKey) ? StoredText(store, OffKey)
+            : store.GetString(aside, "") is "false" ? "false" : null;
+        if (stored == null) return true;
+        if (Switch(stored) is { } on) return on;
+        warn?.Invoke($"the stored \"{OffKey}\" setting {stored} means neither on nor off (0, off or false switch recording off); recording stays on");
+        return true;
     }
+
+    private static string StoredText(IKeyValueStore store, string key)
+    {
+        const string notText = "\0";
+        string text = store.GetString(key, notText);
+        return text == notText ? store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture) : "\"" + text + "\"";
+    }
+
+    /// <summary>On, off, or null for a value that says neither (quotes of a stored text are ignored).</summary>
+    private static bool? Switch(string? value) => value?.Trim().Trim('"').Trim().ToLowerInvariant() switch
+    {
+        "0" or "off" or "false" or "no" => false,
+        "1" or "on" or "true" or "yes" => true,
+        _ => null,
+    };
 
     protected override void OnDestroy()
     {

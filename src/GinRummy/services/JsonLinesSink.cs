@@ -22,19 +22,19 @@ public sealed class JsonLinesSink : IAnalyticsSink
     private readonly string _folder;
     private readonly IKeyValueStore _store;
     private readonly ICalendar _calendar;
-    private readonly TextWriter _log;
+    private readonly Log _log;
     private readonly MemoryStream _buffer = new();
     private bool _collecting;
     private bool _warned;
     private string _userId = "";
     private TimeSpan _timeout = TimeSpan.FromMinutes(30);
 
-    public JsonLinesSink(string folder, IKeyValueStore store, ICalendar calendar, TextWriter? log = null)
+    public JsonLinesSink(string folder, IKeyValueStore store, ICalendar calendar, Log? log = null)
     {
         _folder = folder;
         _store = store;
         _calendar = calendar;
-        _log = log ?? Console.Error;
+        _log = log ?? new Log();
     }
 
     public string FilePath => Path.Combine(_folder, FileName);
@@ -50,8 +50,8 @@ public sealed class JsonLinesSink : IAnalyticsSink
         {
             try
             {
-                Directory.CreateDirectory(folder);
-                using (File.Open(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+                UnixFiles.CreateFolder(folder);
+                UnixFiles.AppendNoFollow(Path.Combine(folder, FileName), []);
                 return DependencyStatus.Available;
             }
             catch (UnauthorizedAccessException) { return DependencyStatus.UnavailablePermission; }
@@ -82,17 +82,17 @@ public sealed class JsonLinesSink : IAnalyticsSink
         _buffer.WriteByte((byte)'\n');
         try
         {
-            Directory.CreateDirectory(_folder);
+            UnixFiles.CreateFolder(_folder);
             var info = new FileInfo(FilePath);
-            if (info.Exists && info.Length + _buffer.Length > MaxBytes) File.Move(FilePath, OlderFilePath, overwrite: true);
-            using var f = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _buffer.WriteTo(f);
+            if (info.Exists && info.LinkTarget == null && info.Length + _buffer.Length > MaxBytes) File.Move(FilePath, OlderFilePath, overwrite: true);
+            // Made for the owner only; a symbolic link planted in its place is refused, not followed.
+            UnixFiles.AppendNoFollow(FilePath, _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (_warned) return;
             _warned = true;
-            _log.WriteLine($"warning: analytics events cannot be written to {FilePath}: {ex.Message}");
+            _log.Warn($"analytics events cannot be written to {FilePath}: {ex.Message}");
         }
     }
 

@@ -51,11 +51,7 @@ public sealed class RateUs : PopupUI
                 var store = Host.Store;
                 store.SetInt("rate", 1);
                 store.SetString("rateDate", TimerController.Inst?.NowText() ?? TimerController.DateText(GameCalendar.For(Host).Now));
-                try { store.Save(); }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    Console.Error.WriteLine($"warning: the rating could not be saved: {ex.Message}");
-                }
+                Host.SaveOrWarn("the rating");
                 GS.Inst.OpenLink(GS.Inst.getShareRateUrl());
                 break;
             case "close":

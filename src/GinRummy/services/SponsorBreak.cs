@@ -67,6 +67,6 @@ public sealed class SponsorBreak : IRewardedVideoProvider
 
     private void Log(string line)
     {
-        if (_logging) Console.Error.WriteLine("sponsor: " + line);
+        if (_logging) _host.Log.Debug("sponsor: " + line);
     }
 }

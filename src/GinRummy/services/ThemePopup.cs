@@ -126,7 +126,7 @@ public sealed partial class ThemePopup : PopupUI
     {
         if (index == Gs.themeIndex) return;
         Pend(ref themeIndex, index);
-        if (index < FreeThemes) SetTheme();
+        if (index < FreeThemes) { SetTheme(); Gs.SaveData(); }
         else Offer("Theme", "You can use new 'background' by watching video ad!");
     }
 
@@ -134,7 +134,7 @@ public sealed partial class ThemePopup : PopupUI
     {
         if (index == Gs.backIndex) return;
         Pend(ref backIndex, index);
-        if (index < FreeBacks) SetBackCards();
+        if (index < FreeBacks) { SetBackCards(); Gs.SaveData(); }
         else Offer("Back Card", "You can use new 'deck card' by watching video ad!");
     }
 
@@ -161,7 +161,7 @@ public sealed partial class ThemePopup : PopupUI
         if (themeIndex >= 0) SetTheme();
         else if (backIndex >= 0) SetBackCards();
         else if (cardsIndex >= 0) SetCards();
-        // The player sat through a break for it: kept now, not only at the next quit.
+        // Kept now, as a free pick is, not only at the next quit: a killed game keeps it.
         if (paid) Gs.SaveData();
     }
 

@@ -76,12 +76,5 @@ public sealed class TimerController : Behaviour
         return DateTime.MinValue;
     }
 
-    private void Save()
-    {
-        try { Store.Save(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"warning: the launch dates could not be saved: {ex.Message}");
-        }
-    }
+    private void Save() => Host.SaveOrWarn("the launch dates");
 }

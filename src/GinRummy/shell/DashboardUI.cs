@@ -207,12 +207,5 @@ public sealed partial class DashboardUI : Behaviour
 
     private void OpenRatePrompt() => Gs.rateUsPrefeb?.Instantiate(Node);
 
-    private void Save()
-    {
-        try { Store.Save(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Host.Log.Warn($"the game could not be saved: {ex.Message}");
-        }
-    }
+    private void Save() => Host.SaveOrWarn("the game");
 }

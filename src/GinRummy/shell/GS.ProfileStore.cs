@@ -32,7 +32,9 @@ public sealed partial class GS
         }
         ProfileRead = true;
         // The warning went to the terminal; a player who started the game from a menu sees this.
-        if (Store.NotSaving != null)
+        if (Store is FileStore { SavedByAnother: true })
+            ToastHelper.ShowToast("Another copy of the game is open: this one cannot save your progress", 6);
+        else if (Store.NotSaving != null)
             ToastHelper.ShowToast("Your progress cannot be saved this time: the save file or its folder cannot be used", 6);
     }
 
@@ -50,7 +52,8 @@ public sealed partial class GS
     /// </summary>
     private void ProfileUnreadable(string text)
     {
-        ReportDamagedProfile();
+        // Read on the first frame, before the recorder can have answered: then the event is lost, not held.
+        AnalyticsCustomeEvents(DamagedProfileEvent);
         KeepProfileText(text, "it is not a profile; playing as Guest");
         myProfile = new PlayerDetail { UserName = "Guest" };
     }

@@ -36,10 +36,6 @@ public sealed partial class GS
         Store.SetInt("deckIndex", deck);
         Store.SetInt("backIndex", back);
         Store.SetString("myProfile", myProfile.ToJson());
-        try { Store.Save(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Host.Log.Warn($"the game could not be saved: {DataFolder.WriteFailure(ex)}");
-        }
+        Host.SaveOrWarn("the game");
     }
 }

@@ -33,8 +33,11 @@ public static class LaunchOptionsParser
         return o;
     }
 
+    /// <summary>The largest number an option takes.</summary>
+    public const long Top = 1_000_000;
+
     private static long Number(string option, string value, long min) =>
-        long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n >= min && n <= 1_000_000
+        long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n >= min && n <= Top
             ? n
-            : throw new ArgumentException($"{option} needs a whole number from {min}, not '{value}'");
+            : throw new ArgumentException($"{option} needs a whole number from {min} to {Top}, not '{value}'");
 }

@@ -90,27 +90,34 @@ public sealed class PlayerDetail
         catch (JsonException) { return null; }
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var p = new PlayerDetail();
-            foreach (var m in doc.RootElement.EnumerateObject())
-            {
-                if (m.NameEquals(nameof(UserName)))
-                {
-                    if (m.Value.ValueKind == JsonValueKind.String) p.UserName = m.Value.GetString()!;
-                    else if (m.Value.ValueKind != JsonValueKind.Null) return null;
-                    continue;
-                }
-                ref int counter = ref p.Counter(m.Name);
-                if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref counter)) continue;
-                if (m.Value.ValueKind != JsonValueKind.Number) return null;
-                if (m.Value.TryGetInt64(out long n)) { }
-                else if (m.Value.TryGetDecimal(out decimal d) && decimal.Truncate(d) == d) n = (long)Math.Clamp(d, long.MinValue, long.MaxValue);
-                else return null;
-                counter = Saturate(n);
-                if (counter != n) repaired = true;
-            }
-            return p;
+            try { return Read(doc.RootElement, ref repaired); }
+            // Half of a character pair written alone (\ud800) reads as no text at all.
+            catch (InvalidOperationException) { return null; }
         }
+    }
+
+    private static PlayerDetail? Read(JsonElement root, ref bool repaired)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return null;
+        var p = new PlayerDetail();
+        foreach (var m in root.EnumerateObject())
+        {
+            if (m.NameEquals(nameof(UserName)))
+            {
+                if (m.Value.ValueKind == JsonValueKind.String) p.UserName = m.Value.GetString()!;
+                else if (m.Value.ValueKind != JsonValueKind.Null) return null;
+                continue;
+            }
+            ref int counter = ref p.Counter(m.Name);
+            if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref counter)) continue;
+            if (m.Value.ValueKind != JsonValueKind.Number) return null;
+            if (m.Value.TryGetInt64(out long n)) { }
+            else if (m.Value.TryGetDecimal(out decimal d) && decimal.Truncate(d) == d) n = (long)Math.Clamp(d, long.MinValue, long.MaxValue);
+            else return null;
+            counter = Saturate(n);
+            if (counter != n) repaired = true;
+        }
+        return p;
     }
 
     private ref int Counter(string name)

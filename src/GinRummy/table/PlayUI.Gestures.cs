@@ -58,12 +58,5 @@ public sealed partial class PlayUI
         SaveStore();
     }
 
-    private void SaveStore()
-    {
-        try { Host.Store.Save(); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"warning: the game could not be saved: {ex.Message}");
-        }
-    }
+    private void SaveStore() => Host.SaveOrWarn("the game");
 }

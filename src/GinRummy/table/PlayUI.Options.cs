@@ -6,6 +6,7 @@ public sealed partial class PlayUI
 {
     public const string DeckEmptyTitle = "Deck Empty!";
     public const string DeckEmptyMessage = "There is no card in stack and the winner was not determined for this round ..";
+    public const string DrawMessage = "Only two cards are left in the stock: this round is a draw.";
     public const string ExitTitle = "Exit Table";
     public const string ExitMessage = "If you leave you will lose game, Are you sure ?";
 
@@ -22,7 +23,7 @@ public sealed partial class PlayUI
             EnterPhase(TurnPhase.RoundOver);
             KeepMatch(TurnPhase.RoundOver);
             PutAwayQuestions();
-            Gs.RaiseAlert(Node, DeckEmptyTitle, DeckEmptyMessage, 3);
+            Gs.RaiseAlert(Node, DeckEmptyTitle, Rules.StockAtDraw > 0 ? DrawMessage : DeckEmptyMessage, 3);
             ClearResult();
             return;
         }

@@ -22,7 +22,7 @@ public sealed partial class PlayUI
     {
         if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
         bool isDeckCard = _roboMove.RobotChooseCard(index);
-        Console.WriteLine("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
+        Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
 
         if (!isTurnReveal && isDeckCard)
         {

@@ -1,8 +1,10 @@
 namespace Platform;
 
 /// <summary>
-/// The one writer of the game's warnings and errors: each is one line on its output (standard
-/// error in the window) and is kept, the latest few hundred, so a test can read what was said.
+/// The one writer of the game's warnings, errors and debug lines: each is one line on its output
+/// (standard error in the window) and is kept, the latest few hundred, so a test can read what was
+/// said. Debug lines (the robot's choices, the recorder's start, the sponsor breaks) are written
+/// only when <see cref="ShowsDebug"/> is on; warnings and errors always are.
 /// </summary>
 public sealed class Log
 {
@@ -16,7 +18,15 @@ public sealed class Log
     /// <summary>Every line written, oldest first (the latest few hundred).</summary>
     public IReadOnlyCollection<string> Lines => _lines;
 
+    /// <summary>Whether debug lines are written (the desktop's --debug-log, or GINRUMMY_DEBUG=1).</summary>
+    public bool ShowsDebug { get; set; }
+
     public void Warn(string message) => Write("warning: " + message);
+
+    public void Debug(string message)
+    {
+        if (ShowsDebug) Write("debug: " + message);
+    }
 
     public void Error(string message) => Write("error: " + message);
 

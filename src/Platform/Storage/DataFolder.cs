@@ -59,7 +59,7 @@ public static class DataFolder
         string probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
         try
         {
-            Directory.CreateDirectory(folder);
+            UnixFiles.CreateFolder(folder);
             using var f = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             f.Write(new byte[4096]);
             f.Flush(flushToDisk: true);

@@ -22,9 +22,22 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
     {
         FilePath = path;
         _warnings = warnings ?? Console.Error;
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        // Before anything is read or set aside: a folder another copy saves into is only read.
+        if (Directory.Exists(folder) && !FolderLock.TryHold(folder, make: false)) HeldElsewhere(folder);
         Load();
-        if (NotSaving == null && DataFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(path))!) is { } problem)
+        if (NotSaving == null && DataFolder.Problem(folder) is { } problem)
             NoSaving($"warning: the game's data folder cannot be used: {problem}; nothing will be saved this time");
+        else if (NotSaving == null && !FolderLock.TryHold(folder)) HeldElsewhere(folder);
+    }
+
+    /// <summary>Whether another copy of the game holds the data folder, so this one saves nothing.</summary>
+    public bool SavedByAnother { get; private set; }
+
+    private void HeldElsewhere(string folder)
+    {
+        SavedByAnother = true;
+        NoSaving($"warning: another copy of the game is open on {folder}; this one will not save, so the other's progress is kept");
     }
 
     public string FilePath { get; }
@@ -40,14 +53,18 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
         base.Save();
         if (NotSaving != null) return;
         string target = WriteTarget();
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        string temp = target + ".tmp";
+        string folder = Path.GetDirectoryName(target)!;
+        UnixFiles.CreateFolder(folder);
+        string temp = TempFor(target);
         try
         {
-            // Whatever is left under that name (a pipe would wait for a reader for ever) goes first.
-            if (File.Exists(temp)) File.Delete(temp);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A file left under that name (a pipe would wait for a reader for ever) goes first;
+            // the new one is made afresh, so nothing planted there is written through.
+            if (File.Exists(temp) || new FileInfo(temp).LinkTarget != null) File.Delete(temp);
+            using (var f = new FileStream(temp, UnixFiles.OwnerOnlyOptions(FileMode.CreateNew, FileAccess.Write, FileShare.None)))
             {
+                // A save file that exists keeps its mode; a new one is for its owner only.
+                if (!OperatingSystem.IsWindows() && File.Exists(target)) File.SetUnixFileMode(f.SafeFileHandle, File.GetUnixFileMode(target));
                 using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
                 {
                     w.WriteStartObject();
@@ -61,6 +78,8 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
                 f.Flush(flushToDisk: true);
             }
             File.Move(temp, target, overwrite: true);
+            // The rename is only durable once the folder's entry is on disk too.
+            SyncFolder(folder);
         }
         catch
         {
@@ -70,6 +89,31 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
             throw;
         }
     }
+
+    /// <summary>Syncs the save's folder after the rename; tests watch it.</summary>
+    public Func<string, bool> SyncFolder { get; init; } = UnixFiles.SyncFolder;
+
+    /// <summary>
+    /// The temporary file beside the save: its own name, unless something other than a file (a
+    /// folder) is in the way, which is left alone and named once; the save then goes through the
+    /// first free name after it.
+    /// </summary>
+    private string TempFor(string target)
+    {
+        string temp = target + ".tmp";
+        if (!Directory.Exists(temp)) return temp;
+        string blocked = temp;
+        for (int n = 2; Directory.Exists(temp); n++) temp = $"{target}.tmp-{n}";
+        if (_warnedBlocked != blocked)
+        {
+            _warnedBlocked = blocked;
+            _warnings.WriteLine($"warning: {blocked} is a folder, not the game's temporary file; it is left as it is, " +
+                                $"and saves go through {Path.GetFileName(temp)} instead");
+        }
+        return temp;
+    }
+
+    private string? _warnedBlocked;
 
     /// <summary>The file to replace: a symbolic link's final target, so the link itself survives.</summary>
     private string WriteTarget()
@@ -95,15 +139,16 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
         {
             using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
-            var unusable = new List<JsonProperty>();
+            var unusable = new List<(string Name, string Raw)>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) Values[p.Name] = i;
-                else if (p.Value.ValueKind == JsonValueKind.String) Values[p.Name] = p.Value.GetString()!;
-                else unusable.Add(p);
+                string name = Name(p) ?? throw new JsonException(LoneHalf + " in a key");
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) Values[name] = i;
+                else if (p.Value.ValueKind == JsonValueKind.String && Text(p.Value) is { } s) Values[name] = s;
+                else unusable.Add((name, p.Value.GetRawText()));
             }
             // After the usable values, so a key kept aside on an earlier run is never overwritten.
-            var keptAside = unusable.Select(p => p.Name + " as " + KeepAside(p.Name, p.Value.GetRawText())).ToList();
+            var keptAside = unusable.Select(p => p.Name + " as " + KeepAside(p.Name, p.Raw)).ToList();
             if (keptAside.Count > 0)
                 _warnings.WriteLine($"warning: {FilePath} holds values the game cannot use; they are kept unchanged: " +
                                     string.Join(", ", keptAside));
@@ -113,6 +158,24 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
             Values.Clear();
             SetAside(Describe(ex));
         }
+    }
+
+    private const string LoneHalf = "half of a character pair written alone (such as \\ud800)";
+
+    /// <summary>
+    /// A key or a text as a string; null when it holds half of a character pair alone, which no
+    /// text can carry (the file's own text, its escape included, is then kept aside).
+    /// </summary>
+    private static string? Name(JsonProperty p)
+    {
+        try { return p.Name; }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    private static string? Text(JsonElement value)
+    {
+        try { return value.GetString(); }
+        catch (InvalidOperationException) { return null; }
     }
 
     /// <summary>A saved game is a few hundred bytes; far more is something else in its place.</summary>
@@ -159,6 +222,11 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
 
     private void SetAside(string reason)
     {
+        if (SavedByAnother)
+        {
+            _warnings.WriteLine($"warning: the saved game in {FilePath} could not be read ({reason}); it is left as it is for the other copy");
+            return;
+        }
         // A new name each time, so an older damaged file is never overwritten.
         SetAsidePath = FilePath + DamagedSuffix;
         for (int n = 2; File.Exists(SetAsidePath); n++) SetAsidePath = FilePath + DamagedSuffix + "-" + n;

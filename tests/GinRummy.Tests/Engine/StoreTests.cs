@@ -291,6 +291,76 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_left_under_the_temporary_name_is_named_once_left_alone_and_saves_go_on()
+    {
+        var warnings = new StringWriter();
+        var s = Open(warnings);
+        string blocked = StorePath + ".tmp";
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "notes.txt"), "the player's own");
+        s.SetInt("coins", 3);
+        s.Save();
+        s.SetInt("coins", 4);
+        s.Save();
+
+        Assert.Equal(4, Open().GetInt("coins"));
+        Assert.Equal("the player's own", File.ReadAllText(Path.Combine(blocked, "notes.txt")));
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"{blocked} is a folder", line);
+        Assert.DoesNotContain("read-only", line);
+        Assert.Equal([StorePath], Directory.GetFiles(Path.GetDirectoryName(StorePath)!).Where(f => f.Contains("store.json")));
+    }
+
+    [Fact]
+    public void A_new_save_and_its_folder_are_for_the_owner_only_and_a_save_that_exists_keeps_its_mode()
+    {
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        var s = Open();
+        s.SetInt("coins", 1);
+        s.Save();
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(StorePath));
+        Assert.Equal(ownerOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(StorePath)!));
+
+        const UnixFileMode shared = ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(StorePath, shared);
+        s.SetInt("coins", 2);
+        s.Save();
+        Assert.Equal(shared, File.GetUnixFileMode(StorePath));
+    }
+
+    [Fact]
+    public void The_folder_is_synced_after_the_rename_so_the_new_save_survives_a_power_cut()
+    {
+        var synced = new List<(string Folder, int Coins)>();
+        var s = new FileStore(StorePath, new StringWriter()) { SyncFolder = folder => { synced.Add((folder, Open().GetInt("coins"))); return true; } };
+        s.SetInt("coins", 7);
+        s.Save();
+        Assert.Equal([(Path.GetDirectoryName(StorePath)!, 7)], synced);
+        Assert.True(UnixFiles.SyncFolder(_dir) || !OperatingSystem.IsLinux());
+    }
+
+    [Fact]
+    public void A_folder_another_copy_of_the_game_holds_is_only_read_and_its_save_is_kept()
+    {
+        string folder = Path.GetDirectoryName(StorePath)!;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(StorePath, "{\"played\": 41}");
+        // The other copy's lock, as another process holds it.
+        using var other = new FileStream(Path.Combine(folder, FolderLock.FileName), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+
+        var warnings = new StringWriter();
+        var second = Open(warnings);
+        Assert.Equal(41, second.GetInt("played"));
+        second.SetInt("played", 40);
+        second.Save();
+
+        Assert.True(second.SavedByAnother);
+        Assert.Equal("{\"played\": 41}", File.ReadAllText(StorePath));
+        var line = Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("another copy of the game", line);
+    }
+
+    [Fact]
     public void A_save_that_fails_leaves_no_temporary_file_and_the_reason_reads_plainly()
     {
         var s = Open();

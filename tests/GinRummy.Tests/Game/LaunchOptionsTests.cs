@@ -17,10 +17,13 @@ public class LaunchOptionsTests
     [InlineData("--target", "-5")]
     [InlineData("--target", "ten")]
     [InlineData("--theme", "")]
+    [InlineData("--target", "1000001")]
+    [InlineData("--target", "99999999999999999999")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         var ex = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse([option, value], []));
         Assert.Contains(option == "--table" ? "variant" : option, ex.Message);
+        if (option == "--target") Assert.Contains("from 1 to 1000000", ex.Message);
     }
 
     [Fact]

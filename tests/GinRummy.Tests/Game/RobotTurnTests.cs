@@ -22,14 +22,11 @@ public class RobotTurnTests
     public void During_the_offer_the_robot_takes_the_open_card_or_passes_but_never_draws(string up, bool passes)
     {
         using var f = new GameFixture();
-        var output = new StringWriter();
-        var saved = Console.Out;
-        Console.SetOut(output);
-        PlayUI play;
-        try { play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, up); }   // the first turn is the robot's
-        finally { Console.SetOut(saved); }
+        f.Host.Host.Log.ShowsDebug = true;
+        var play = TableRig.Deal(f, GameMode.ginrummy, 1, Player, Loose, up);   // the first turn is the robot's
         int stock = f.Gs.totalCards.Count;
-        Assert.Equal($"Robot Take 1 ==== Deck Card :{(passes ? "True" : "False")}", output.ToString().Trim());
+        // Its choice is a line of the debug log, which the terminal shows only when asked.
+        Assert.Equal([$"debug: Robot Take 1 ==== Deck Card :{(passes ? "True" : "False")}"], f.Host.LogLines.Where(l => l.Contains("Robot Take")));
         Assert.Equal(passes ? "PASS" : "", LastLabel(play));
         if (passes)
         {

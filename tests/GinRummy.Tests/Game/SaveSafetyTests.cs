@@ -52,6 +52,51 @@ public class SaveSafetyTests
         finally { File.Delete(file); }
     }
 
+    [Theory]
+    [InlineData("""{"\ud800": 1, "sound": 0}""", true)]                                          // in a key
+    [InlineData("""{"sound": 0, "myProfile": "{\"UserName\":\"Ana\ud800\"}"}""", false)]            // in the stored text
+    [InlineData("""{"sound": 0, "myProfile": "{\"UserName\":\"Ana\\ud800\",\"ginPlay\":4}"}""", false)]  // in the profile's name
+    public void Half_a_character_pair_written_alone_is_damaged_content_kept_aside_not_a_stop(string text, bool wholeFile)
+    {
+        using var dir = new Services.TempDir();
+        string path = Path.Combine(dir.Path, "store.json");
+        File.WriteAllText(path, text);
+        var warnings = new StringWriter();
+        var store = new FileStore(path, warnings);
+        using var f = new GameFixture(store);
+
+        Assert.Equal("Guest", f.Gs.myProfile.UserName);
+        if (wholeFile) Assert.Equal(text, File.ReadAllText(store.SetAsidePath!));
+        else
+        {
+            Assert.False(f.Gs.isSoundOn);
+            Assert.Contains("Ana\\ud800", store.GetString(GS.DamagedProfileKey));
+        }
+        Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Concat(f.Host.LogLines));
+    }
+
+    /// <summary>A store on a full disk: every save fails.</summary>
+    private sealed class FullDisk : MemoryStore
+    {
+        public override void Save() => throw new IOException("No space left on device", 28);
+    }
+
+    [Theory]
+    [InlineData("gestures", "the game")]
+    [InlineData("rate", "the rating")]
+    [InlineData("timers", "the launch dates")]
+    public void A_save_that_fails_is_one_warning_in_the_hosts_log(string where, string what)
+    {
+        using var f = new GameFixture(new FullDisk());
+        switch (where)
+        {
+            case "gestures": f.OpenTable(GameMode.ginrummy).MsgShow(); break;
+            case "rate": f.Gs.rateUsPrefeb.Instantiate(f.Host.Host.SceneRoot).OnrateUsClick("submit"); break;
+            default: TimerController.Inst!.isAbleToCollect(); break;
+        }
+        Assert.Contains($"warning: {what} could not be saved: the disk is full", f.Host.LogLines);
+    }
+
     [Fact]
     public void A_profile_stored_as_a_number_is_kept_aside_as_its_number()
     {

@@ -99,4 +99,17 @@ public class ResultScreenTests
         Assert.True(t.F.Host.AdvanceUntil(() => second.Node.IsDestroyed, 1));
         Assert.Equal(3, t.Gs.roundNumber);
     }
+
+    [Theory]
+    [InlineData("4294967296", "0")]
+    [InlineData("0", "-99999999999")]
+    public void Staged_totals_beyond_32_bits_are_refused_in_one_line(string player, string robot)
+    {
+        using var f = new Game.GameFixture();
+        ResultStage.WatchScenes(f.Host.Host.Scenes, $"0;{P("S3")};{R("K8")};;{player};{robot}");
+        f.OpenTable(GameMode.ginrummy);
+        f.Host.Advance(5);   // the deal, then the stage
+        var line = Assert.Single(f.Host.LogLines, l => l.Contains(ResultStage.EnvVar));
+        Assert.Contains($"'{(player == "0" ? robot : player)}'", line);
+    }
 }

@@ -19,7 +19,6 @@ public class AnalyticsTests
                 HostServices.Set<IAnalyticsSink>(h, Sink);
                 HostServices.Set<INetworkStatus>(h, Net);
             });
-            AnalyticsManager.Inst!.Log = TextWriter.Null;
         }
 
         public void Answer(DependencyStatus status)
@@ -65,30 +64,24 @@ public class AnalyticsTests
     public void An_unavailable_recorder_drops_every_event_of_the_run()
     {
         using var r = new Rig();
-        var log = new StringWriter();
-        AnalyticsManager.Inst!.Log = log;
         r.Answer(DependencyStatus.UnavailableMissing);
         GS.AnalyticsCustomeEvents("MENU");
         Assert.Empty(r.Sink.Events);
-        Assert.False(AnalyticsManager.Inst.analyticsInitialized);
-        Assert.Contains("UnavailableMissing", log.ToString());
+        Assert.False(AnalyticsManager.Inst!.analyticsInitialized);
+        Assert.Contains(r.F.Host.LogLines, l => l.StartsWith("error: ") && l.Contains("UnavailableMissing"));
     }
 
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void A_damaged_profile_is_reported_once_when_the_recorder_is_ready_and_online(bool online, int expected)
+    [Fact]
+    public void A_damaged_profile_read_before_the_recorder_answered_is_lost_not_sent_later()
     {
         var store = new MemoryStore();
         store.SetString("myProfile", "{\"UserName\": ");
         using var r = new Rig(store);
         Assert.Equal("Guest", r.F.Gs.myProfile.UserName);
-        r.Net.IsReachable = online;
         r.Answer(DependencyStatus.Available);
-        r.Net.IsReachable = true;
         r.F.OpenTable(GameMode.ginrummy);
         r.F.Host.Advance(1);
-        Assert.Equal(expected, r.Sink.Events.Count(e => e == "SearilizationException"));
+        Assert.DoesNotContain(GS.DamagedProfileEvent, r.Sink.Events);
     }
 
     [Fact]
@@ -120,11 +113,32 @@ public class AnalyticsTests
     [InlineData("off", 1, false)]
     [InlineData(null, 0, false)]
     [InlineData("1", 1, true)]
+    [InlineData("no", 1, false)]
     public void Collection_is_switched_off_by_the_variable_or_the_setting(string? variable, int setting, bool allowed)
     {
         var store = new MemoryStore();
         store.SetInt(AnalyticsManager.OffKey, setting);
         Assert.Equal(allowed, AnalyticsManager.CollectionAllowed(store, _ => variable));
+    }
+
+    [Theory]
+    [InlineData("0", false, false)]
+    [InlineData("\"0\"", false, false)]
+    [InlineData("\" Off\"", false, false)]
+    [InlineData("false", false, false)]      // a kind the store keeps aside: it still means off
+    [InlineData("\"no\"", false, false)]
+    [InlineData("1", true, false)]
+    [InlineData("\"on\"", true, false)]
+    [InlineData("\"maybe\"", true, true)]
+    public void A_setting_written_by_hand_in_the_store_is_understood_or_warned_about(string json, bool allowed, bool warned)
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "store.json");
+        File.WriteAllText(path, $"{{\"analytics\": {json}}}");
+        var warnings = new List<string>();
+        Assert.Equal(allowed, AnalyticsManager.CollectionAllowed(new FileStore(path, TextWriter.Null), _ => null, warnings.Add));
+        Assert.Equal(warned, warnings.Count == 1);
+        if (warned) Assert.Contains("\"maybe\"", warnings[0]);
     }
 
     [Fact]
@@ -139,10 +153,9 @@ public class AnalyticsTests
         try
         {
             GameApp.Boot(host.Host, assets.Load());
-            AnalyticsManager.Inst!.Log = TextWriter.Null;
             // The file check runs on a worker thread: give it real time.
-            for (int i = 0; i < 500 && !AnalyticsManager.Inst.analyticsInitialized; i++) { Thread.Sleep(10); host.Step(); }
-            Assert.True(AnalyticsManager.Inst.analyticsInitialized);
+            for (int i = 0; i < 500 && !AnalyticsManager.Inst!.analyticsInitialized; i++) { Thread.Sleep(10); host.Step(); }
+            Assert.True(AnalyticsManager.Inst!.analyticsInitialized);
             GS.AnalyticsCustomeEvents("STRAIGHT");
             GS.AnalyticsCustomeEvents("SETTING");
         }
@@ -172,6 +185,30 @@ public class AnalyticsTests
         for (int i = 0; i < 40; i++) sink.LogEvent("RULES");
         Assert.True(new FileInfo(sink.FilePath).Length < JsonLinesSink.MaxBytes);
         Assert.Equal(41, File.ReadAllLines(sink.FilePath).Length);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_event_file_is_made_for_the_owner_only_and_a_link_planted_in_its_place_is_not_followed()
+    {
+        using var dir = new TempDir();
+        var log = new Log();
+        var sink = new JsonLinesSink(dir.Path, new MemoryStore(), new FixedCalendar(new DateTime(2026, 3, 1, 12, 0, 0)), log);
+        sink.SetAnalyticsCollectionEnabled(true);
+        sink.LogEvent("MENU");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(sink.FilePath));
+
+        string victim = Path.Combine(dir.Path, "victim.txt");
+        File.WriteAllText(victim, "someone else's file\n");
+        File.Delete(sink.FilePath);
+        File.CreateSymbolicLink(sink.FilePath, victim);
+        sink.LogEvent("RULES");
+        sink.LogEvent("SETTING");
+
+        Assert.Equal("someone else's file\n", File.ReadAllText(victim));
+        Assert.Equal(victim, new FileInfo(sink.FilePath).LinkTarget);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("symbolic link", line);
     }
 
     [Fact]

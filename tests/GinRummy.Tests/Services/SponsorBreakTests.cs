@@ -16,8 +16,10 @@ public class SponsorBreakTests
             Break = made!;
         }
 
-        public List<string> Reported() => R.Log.ToString().Split('\n')
-            .Where(l => l.StartsWith("video: RewardedVideoAdCallback ")).Select(l => l["video: RewardedVideoAdCallback ".Length..].Trim()).ToList();
+        public List<string> Reported() => R.Host.LogLines
+            .Where(l => l.StartsWith(Callback)).Select(l => l[Callback.Length..].Trim()).ToList();
+
+        private const string Callback = "debug: video: RewardedVideoAdCallback ";
 
         public void Dispose() => R.Dispose();
     }

@@ -162,19 +162,25 @@ public class ThemePopupTests
     }
 
     [Theory]
-    [InlineData(0, 4, "themeIndex")]
-    [InlineData(1, 3, "backIndex")]
-    [InlineData(2, 1, "deckIndex")]
-    public void A_look_earned_by_a_finished_break_is_saved_at_once(int list, int index, string key)
+    [InlineData(0, 2, true, "themeIndex")]
+    [InlineData(1, 1, true, "backIndex")]
+    [InlineData(0, 4, false, "themeIndex")]
+    [InlineData(1, 3, false, "backIndex")]
+    [InlineData(2, 1, false, "deckIndex")]
+    public void A_look_is_saved_the_moment_it_is_picked_free_or_earned_by_a_break(int list, int index, bool free, string key)
     {
         var store = new MemoryStore();
         using var r = new ThemeRig(store);
-        if (list == 0) r.TapTheme(index); else if (list == 1) r.TapBack(index); else r.TapFace(index);
-        r.Answer("watch");
         int saves = store.SaveCount;
-        r.Finish();
-        // A crash or a kill later in the match must not take back what the break paid for.
-        Assert.True(store.SaveCount > saves, "nothing was saved when the break paid out");
+        if (list == 0) r.TapTheme(index); else if (list == 1) r.TapBack(index); else r.TapFace(index);
+        if (!free)
+        {
+            r.Answer("watch");
+            saves = store.SaveCount;
+            r.Finish();
+        }
+        // A crash or a kill later in the match must not take back what was picked.
+        Assert.True(store.SaveCount > saves, "nothing was saved when the look was picked");
         Assert.Equal(index, store.GetInt(key, -1));
     }
 

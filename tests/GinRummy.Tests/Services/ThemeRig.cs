@@ -8,7 +8,6 @@ public sealed class ThemeRig : IDisposable
 {
     public readonly ScriptedVideos Videos = new();
     public readonly MemoryAnalyticsSink Events = new();
-    public readonly StringWriter Log = new();
     public readonly GameFixture F;
     public readonly PlayUI Play;
 
@@ -18,12 +17,14 @@ public sealed class ThemeRig : IDisposable
         {
             HostServices.Set(h, providerFactory?.Invoke(h) ?? Videos);
             HostServices.Set<IAnalyticsSink>(h, Events);
+            h.Log.ShowsDebug = true;
         });
-        AdNetworkBridge.Inst!.Log = Log;
-        AnalyticsManager.Inst!.Log = TextWriter.Null;
         Play = F.OpenTable(GameMode.ginrummy);
         F.Host.Step();
     }
+
+    /// <summary>What the host's log holds, debug lines included.</summary>
+    public string Log => string.Join("\n", Host.LogLines);
 
     public ThemePopup Panel => ThemePopup.Inst!;
     public HeadlessHost Host => F.Host;
