@@ -45,6 +45,9 @@ public sealed partial class RoundUI : PopupUI
     /// <summary>The round as it was laid out and scored, known with <see cref="Outcome"/>.</summary>
     public RoundRecord? Record { get; private set; }
 
+    /// <summary>This round's row on the match's score sheet, once it is decided.</summary>
+    public SheetRow? Row { get; private set; }
+
     private static GS Gs => GS.Inst;
 
     public RoundUI() : base(PopupMotion.RoundResult) { }
@@ -101,6 +104,8 @@ public sealed partial class RoundUI : PopupUI
             }
         declareDeadwood = Outcome.DeadwoodOf(declareIndex);
         isUndercut = Outcome.IsUndercut;
+        Row = play?.Sheet.AddScored(Gs.roundNumber, Outcome.Winner, SheetRow.HowOf(Record!.Kind, isUndercut), Outcome.Points,
+            tmpList[0]._info.playertotalPoint, tmpList[1]._info.playertotalPoint);
         // The match is decided here, seconds before the win screen: a close during the count keeps the win.
         if (Outcome.Winner == 0 && RoundScore.EndsMatch((long)tmpList[0]._info.playertotalPoint + Outcome.Points, Gs.betPoint))
         {

@@ -15,6 +15,7 @@ public sealed partial class GS : Behaviour
     public Template<SettingUI> settingPrefeb = SettingUI.CreateTemplate();
     public Template<HelpUI> helpPrefeb = HelpUI.CreateTemplate();
     public Template<ProfileUI> profilePrefeb = ProfileUI.CreateTemplate();
+    public Template<ScoreSheetUI> sheetPrefeb = ScoreSheetUI.CreateTemplate();
     public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;

@@ -146,6 +146,8 @@ public static class PlayTable
         // Menu buttons.
         ui.backButton = UiKit.IconButton(root, "BackButton", new Vector2(-600, 318), 58, content.Ui.GetValueOrDefault("Back"), UiKit.ButtonDark, "back", ui.OnPlayingOptionClick);
         KeyTip.On(ui.backButton.Node, "Leave the table  (Esc)");
+        ui.sheetButton = UiKit.TextButton(root, "SheetButton", new Vector2(420, 318), new Vector2(150, 52), "SCORES", UiKit.ButtonDark, "sheet", ui.OnPlayingOptionClick, 22);
+        KeyTip.On(ui.sheetButton.Node, "Score sheet  (T)");
         var theme = UiKit.IconButton(root, "ThemeButton", new Vector2(536, 318), 58, content.Ui.GetValueOrDefault("Theme"), UiKit.ButtonDark, "theme", ui.OnPlayingOptionClick);
         KeyTip.On(theme.Node, "Table, cards and backs");
         var settings = UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);
