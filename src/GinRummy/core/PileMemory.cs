@@ -1,0 +1,69 @@
+namespace GinRummy;
+
+/// <summary>
+/// What one seat has seen happen at the open pile this round: the cards lying in it, the cards
+/// the other seat took from it (and so holds until it throws them), the open cards it let lie and
+/// the cards it threw. Nothing here comes from a hidden card.
+/// </summary>
+public sealed class PileMemory
+{
+    private readonly List<CARD> _pile = new();
+    private readonly List<CARD> _held = new();
+    private readonly List<CARD> _passed = new();
+    private readonly List<CARD> _thrown = new();
+
+    /// <summary>The open pile, its top last.</summary>
+    public IReadOnlyList<CARD> Pile => _pile;
+
+    /// <summary>Cards the other seat took from the pile and still holds.</summary>
+    public IReadOnlyList<CARD> OpponentHolds => _held;
+
+    /// <summary>Open cards the other seat left lying (a pass, or a draw from the stock instead).</summary>
+    public IReadOnlyList<CARD> OpponentPassed => _passed;
+
+    /// <summary>Cards the other seat threw this round.</summary>
+    public IReadOnlyList<CARD> OpponentThrew => _thrown;
+
+    /// <summary>A new round: the first open card is turned up and everything before is forgotten.</summary>
+    public void Opened(CARD first)
+    {
+        _pile.Clear();
+        _held.Clear();
+        _passed.Clear();
+        _thrown.Clear();
+        _pile.Add(first);
+    }
+
+    /// <summary>A seat took the open card.</summary>
+    public void Took(CARD card, bool mine)
+    {
+        _pile.Remove(card);
+        if (!mine && !_held.Contains(card)) _held.Add(card);
+    }
+
+    /// <summary>A seat threw a card onto the pile.</summary>
+    public void Threw(CARD card, bool mine)
+    {
+        if (!_pile.Contains(card)) _pile.Add(card);
+        if (mine) return;
+        _held.Remove(card);
+        _thrown.Add(card);
+    }
+
+    /// <summary>A seat let the open card lie.</summary>
+    public void Passed(CARD card, bool mine)
+    {
+        if (!mine && !_passed.Contains(card)) _passed.Add(card);
+    }
+
+    /// <summary>A copy, for asking what a choice would look like without changing this one.</summary>
+    public PileMemory Clone()
+    {
+        var copy = new PileMemory();
+        copy._pile.AddRange(_pile);
+        copy._held.AddRange(_held);
+        copy._passed.AddRange(_passed);
+        copy._thrown.AddRange(_thrown);
+        return copy;
+    }
+}

@@ -1,0 +1,15 @@
+using GinRummy.Tournament;
+
+TournamentOptions options;
+try { options = TournamentOptions.Parse(args); }
+catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
+{
+    Console.Error.WriteLine($"Tournament: {ex.Message}");
+    Console.Error.WriteLine(TournamentOptions.Usage);
+    return 2;
+}
+
+var result = new TournamentRun(options).Run();
+foreach (var line in result.Details) Console.WriteLine(line);
+Console.WriteLine(result.Line);
+return 0;
