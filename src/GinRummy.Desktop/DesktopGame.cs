@@ -9,9 +9,10 @@ public static class DesktopGame
 {
     public static int Run(DesktopOptions options)
     {
-        var early = new TerminationSignals();
-        try { return Run(options, early); }
-        finally { early.Dispose(); }
+        GoneTerminalWriter.Install();
+        // Heard until the process ends, never let go: a signal while the game is on its way out
+        // (a closing terminal sends two) must not cut it short.
+        return Run(options, new TerminationSignals());
     }
 
     private static int Run(DesktopOptions options, TerminationSignals early)
@@ -60,10 +61,8 @@ public static class DesktopGame
         knock?.Dispose();
         using (backend)
         {
-            // From here the window hears the signals; one that came before it ends the start.
-            bool quitEarly = early.Requested;
-            early.Dispose();
-            if (quitEarly) return 0;
+            // From here the window hears the signals too; one that came before it ends the start.
+            if (early.Requested) return 0;
 
             backend.Log.ShowsDebug = options.DebugLog;
             var store = new FileStore(DataFolder.StoreFile());

@@ -7,7 +7,8 @@ namespace Platform.Windowing;
 /// end of frame waits for its turn and polls events). Between frames that draw, the game is
 /// stepped only when the host has work due (a tween, a timed call, a routine's wait, an update
 /// that asked) or input arrived, at most once a frame; otherwise the loop waits on the window's
-/// events until the next work is due, so a still screen costs next to nothing.
+/// events until the next work is due, so a still screen costs nothing: with nothing due it sleeps
+/// until input, a signal or a window event.
 /// </summary>
 internal static class FrameLoop
 {
@@ -47,7 +48,9 @@ internal static class FrameLoop
                 if (!settled && now > SettleAfterSeconds) { settled = true; HeapTrim.AfterStart(); }
                 else backend.TrimAfterLoads(now);
                 log.Write(host, backend, now);
-                if (backend.WaitForInput(due - now)) break;
+                // Nothing wakes the wait but input, a signal, or the next chore of the game's or the loop's own.
+                double chores = Math.Min(settled ? double.PositiveInfinity : SettleAfterSeconds, Math.Min(backend.TrimDueAt, log.Next));
+                if (backend.WaitForInput(Math.Min(due, Math.Max(chores, now)) - now)) break;
             }
         }
     }
@@ -56,6 +59,9 @@ internal static class FrameLoop
     private sealed class FrameLog(bool on)
     {
         private double _next = 1;
+
+        /// <summary>When the next line is due (infinity when the log is off).</summary>
+        public double Next => on ? _next : double.PositiveInfinity;
 
         public void Write(GameHost host, RaylibBackend backend, double now)
         {

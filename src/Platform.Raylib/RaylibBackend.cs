@@ -34,6 +34,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
             _signals.Dispose();
             throw new WindowUnavailableException("no window could be opened (is a display available?)");
         }
+        // A close's save also when the display goes (the host quits once, whoever asks first).
+        DisplayLoss.Watch(() =>
+        {
+            if (_host == null) return false;
+            _host.Quit();
+            return true;
+        });
         SetWindowTitle(settings.Title);
         WindowIcon.Set(settings.IconPath, Log);
         SetExitKey(KeyboardKey.Null);
@@ -41,9 +48,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTargetFPS(60);
         _renderer = new RaylibRenderer(settings.AssetsFolder, Log);
         _audio = new RaylibAudio(Log);
-        var hidden = HiddenFunctions.Find(MouseButtonLog.Setter, KeyPressLog.Setter, IdleWaiter.WaitEventsTimeout, IdleWaiter.PostEmptyEvent, IdleWaiter.WindowShouldClose);
+        var hidden = HiddenFunctions.Find([MouseButtonLog.Setter, KeyPressLog.Setter, .. IdleWaiter.Functions]);
         _input = new WindowInput(hidden[0], hidden[1]);
-        _waiter = new IdleWaiter(hidden[2], hidden[3], hidden[4], MouseButtonLog.Listening && KeyPressLog.Listening);
+        _waiter = new IdleWaiter(hidden.AsSpan(2), MouseButtonLog.Listening && KeyPressLog.Listening);
         _signals.Raised += _waiter.WakeNow;
     }
 
@@ -115,6 +122,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>While idle: give back the memory that loading pictures left behind.</summary>
     internal void TrimAfterLoads(double now) => _renderer.TrimAfterLoads(now);
 
+    /// <summary>When the trim after loads next has work (infinity: not until a frame is drawn).</summary>
+    internal double TrimDueAt => _renderer.TrimDueAt;
+
     /// <summary>Did the last step present a frame? Reading it clears it.</summary>
     internal bool TakePresented()
     {
@@ -152,6 +162,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         _disposed = true;
         _signals.Raised -= _waiter.WakeNow;
         _signals.Dispose();
+        _waiter.Close();
         _audio.Dispose();
         _renderer.Dispose();
         CloseWindow();

@@ -71,12 +71,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (now < _nextTrim) return;
         _nextTrim = now + 1;
+        _drawnSinceTrim = false;
         bool dropped = _fonts.DropUnused() + _textures.DropUnused() > 0;
         if (!_textures.LoadedSinceTrim && !dropped) return;
         _textures.LoadedSinceTrim = false;
         HeapTrim.Now();
     }
     private double _nextTrim;
+    private bool _drawnSinceTrim;
+
+    /// <summary>When <see cref="TrimAfterLoads"/> next has something to do: only a drawn frame brings it work.</summary>
+    public double TrimDueAt => _drawnSinceTrim ? _nextTrim : double.PositiveInfinity;
 
     /// <summary>Pixels of the textures loaded now.</summary>
     public long TexturePixels => _textures.PixelsLoaded;
@@ -97,6 +102,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _counts.Frame();
         _drawing = false;
         Presented = true;
+        _drawnSinceTrim = true;
     }
 
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint)

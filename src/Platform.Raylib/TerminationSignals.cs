@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Platform.Windowing;
@@ -9,7 +10,15 @@ namespace Platform.Windowing;
 /// </summary>
 public sealed class TerminationSignals : IDisposable
 {
+    /// <summary>
+    /// Signals that follow the first within this long are swallowed: a closing terminal sends two
+    /// SIGHUPs, and the quit must not be cut short before it saved. One later than this, with the
+    /// game still there, ends it the usual way, so a game stuck on its way out can still be stopped.
+    /// </summary>
+    public static readonly TimeSpan QuitGrace = TimeSpan.FromSeconds(3);
+
     private readonly List<PosixSignalRegistration> _registrations = new();
+    private readonly Stopwatch _sinceFirst = new();
     private volatile bool _requested;
 
     public TerminationSignals()
@@ -18,10 +27,11 @@ public sealed class TerminationSignals : IDisposable
         {
             try
             {
+                // Handlers run one at a time, on the runtime's signal thread.
                 _registrations.Add(PosixSignalRegistration.Create(signal, ctx =>
                 {
-                    // A second signal while the first is still being handled ends the process the usual way.
-                    ctx.Cancel = !_requested;
+                    if (!_requested) _sinceFirst.Start();
+                    ctx.Cancel = _sinceFirst.Elapsed < QuitGrace;
                     _requested = true;
                     Raised?.Invoke();
                 }));

@@ -20,12 +20,7 @@ public sealed class IdleCloseTest(XDisplay display) : IClassFixture<XDisplay>
         try
         {
             using var game = GameProcess.Start(display.Name, dir, args);
-            Assert.True(WaitFor.Condition(() => XDoTool.WindowOf(display.Name, game.Id) != null || game.HasExited, TimeSpan.FromSeconds(30)),
-                $"no window appeared. Output:\n{game.Output}");
-            Thread.Sleep(TimeSpan.FromSeconds(stillAfter));
-            Assert.False(game.HasExited, $"the program ended before it was closed. Output:\n{game.Output}");
-            string store = Path.Combine(dir, "store.json");
-            File.Delete(store);
+            string store = QuitSave.RemoveStoreAfter(stillAfter, display.Name, dir, game);
 
             var closing = Stopwatch.StartNew();
             Assert.True(X11Windows.RequestClose(display.Name, game.Id) > 0, "no window of the program was found to close");

@@ -8,10 +8,12 @@ public sealed partial class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public XDisplay()
+    public XDisplay() : this(ownServer: false) { }
+
+    private XDisplay(bool ownServer)
     {
         string? existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!ownServer && !string.IsNullOrEmpty(existing))
         {
             Name = existing;
             return;
@@ -31,7 +33,18 @@ public sealed partial class XDisplay : IDisposable
         throw new InvalidOperationException("could not start Xvfb on any free display number from :90 to :189");
     }
 
+    /// <summary>A private Xvfb started here, whatever DISPLAY says, for a test that ends the server.</summary>
+    public static XDisplay OwnServer() => new(ownServer: true);
+
     public string Name { get; } = "";
+
+    /// <summary>Ends the private server at once, as a crash would (its lock and socket stay behind).</summary>
+    public void KillServer()
+    {
+        if (_xvfb == null) throw new InvalidOperationException("only a server started here can be killed");
+        _xvfb.Kill();
+        _xvfb.WaitForExit(5000);
+    }
 
     /// <summary>
     /// No server holds the number. A lock left by a server that was killed hard names a process

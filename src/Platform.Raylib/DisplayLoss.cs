@@ -1,0 +1,50 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Platform.Windowing;
+
+/// <summary>
+/// The X connection lost (the server crashed, the session ended): the X library then ends the
+/// process on the spot, inside whatever call met the loss. The game hears it first, saves as a
+/// close does, says why it ended, and exits with code 1 itself, since the window cannot go on.
+/// </summary>
+internal static unsafe partial class DisplayLoss
+{
+    public const int ExitCode = 1;
+
+    private static Func<bool>? _quit;
+
+    /// <summary>
+    /// From now on a lost display runs <paramref name="quit"/> (true when there was a game to save)
+    /// and ends the process. Nothing where there is no X.
+    /// </summary>
+    public static void Watch(Func<bool> quit)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        _quit = quit;
+        try { XSetIOErrorHandler(&OnLost); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    // Must not return: the X library would end the process without the save.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnLost(nint display)
+    {
+        try
+        {
+            bool saved = _quit?.Invoke() == true;
+            Console.Error.WriteLine("GinRummyGame: the display went away" + (saved ? "; the game was saved and ends" : ""));
+        }
+        catch (Exception ex)
+        {
+            // The way out goes on whatever failed: there is no window to come back to.
+            try { Console.Error.WriteLine("GinRummyGame: the display went away, and saving failed: " + Log.OneLine(ex)); }
+            catch (IOException) { }
+        }
+        Environment.Exit(ExitCode);
+        return 0;
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
+}
