@@ -12,8 +12,12 @@ public enum RoundHow
     Draw = 4,
 }
 
-/// <summary>One round of a match: its number, who won it (-1 nobody), how, the points, and both totals after it.</summary>
-public sealed record SheetRow(int Round, int Winner, RoundHow How, int Points, int PlayerTotal, int RobotTotal)
+/// <summary>
+/// One round of a match: its number, who won it (-1 nobody), how, the points, and both totals
+/// after it; and who declared (-1 nobody) with what deadwood, for the statistics.
+/// </summary>
+public sealed record SheetRow(int Round, int Winner, RoundHow How, int Points, int PlayerTotal, int RobotTotal,
+    int Declarer = -1, int DeclarerDeadwood = 0)
 {
     /// <summary>The words of <see cref="How"/> on the sheet.</summary>
     public string HowText => How switch
@@ -49,9 +53,10 @@ public sealed class ScoreSheet
     public int RobotTotal => _rows.Count == 0 ? 0 : _rows[^1].RobotTotal;
 
     /// <summary>Books a round that was scored: the winner's total rises by the points.</summary>
-    public SheetRow AddScored(int round, int winner, RoundHow how, int points, int playerBefore, int robotBefore) =>
+    public SheetRow AddScored(int round, int winner, RoundHow how, int points, int playerBefore, int robotBefore,
+        int declarer = -1, int declarerDeadwood = 0) =>
         Add(new SheetRow(round, winner, how, points,
-            playerBefore + (winner == 0 ? points : 0), robotBefore + (winner == 1 ? points : 0)));
+            playerBefore + (winner == 0 ? points : 0), robotBefore + (winner == 1 ? points : 0), declarer, declarerDeadwood));
 
     /// <summary>Books a drawn round: nobody scores.</summary>
     public SheetRow AddDraw(int round, int playerTotal, int robotTotal) =>
@@ -66,9 +71,17 @@ public sealed class ScoreSheet
         return row;
     }
 
-    public void Write(Utf8JsonWriter w, string property)
+    public static ScoreSheet Of(IEnumerable<SheetRow> rows)
     {
-        w.WriteStartArray(property);
+        var sheet = new ScoreSheet();
+        sheet._rows.AddRange(rows);
+        return sheet;
+    }
+
+    public void Write(Utf8JsonWriter w, string? property)
+    {
+        if (property == null) w.WriteStartArray();
+        else w.WriteStartArray(property);
         foreach (var r in _rows)
         {
             w.WriteStartObject();
@@ -78,6 +91,8 @@ public sealed class ScoreSheet
             w.WriteNumber("points", r.Points);
             w.WriteNumber("playerTotal", r.PlayerTotal);
             w.WriteNumber("robotTotal", r.RobotTotal);
+            w.WriteNumber("declarer", r.Declarer);
+            w.WriteNumber("declarerDeadwood", r.DeclarerDeadwood);
             w.WriteEndObject();
         }
         w.WriteEndArray();
@@ -92,10 +107,12 @@ public sealed class ScoreSheet
             foreach (var o in list.EnumerateArray())
             {
                 int Figure(string name) => o.GetProperty(name).GetInt32();
+                int Optional(string name, int none) => o.TryGetProperty(name, out var v) ? v.GetInt32() : none;
                 if (!Enum.TryParse(o.GetProperty("how").GetString(), out RoundHow how) || !Enum.IsDefined(how))
                     throw new FormatException("a round on its score sheet was won in no way the game knows");
-                var row = new SheetRow(Figure("round"), Figure("winner"), how, Figure("points"), Figure("playerTotal"), Figure("robotTotal"));
-                if (row.Round < 1 || row.Winner is < -1 or > 1 || row.Points < 0 || row.PlayerTotal < 0 || row.RobotTotal < 0)
+                var row = new SheetRow(Figure("round"), Figure("winner"), how, Figure("points"), Figure("playerTotal"), Figure("robotTotal"),
+                    Optional("declarer", -1), Optional("declarerDeadwood", 0));
+                if (row.Round < 1 || row.Winner is < -1 or > 1 || row.Declarer is < -1 or > 1 || row.DeclarerDeadwood < 0 || row.Points < 0 || row.PlayerTotal < 0 || row.RobotTotal < 0)
                     throw new FormatException("a figure on its score sheet is out of range");
                 sheet._rows.Add(row);
             }

@@ -105,13 +105,15 @@ public sealed partial class RoundUI : PopupUI
         declareDeadwood = Outcome.DeadwoodOf(declareIndex);
         isUndercut = Outcome.IsUndercut;
         Row = play?.Sheet.AddScored(Gs.roundNumber, Outcome.Winner, SheetRow.HowOf(Record!.Kind, isUndercut), Outcome.Points,
-            tmpList[0]._info.playertotalPoint, tmpList[1]._info.playertotalPoint);
-        // The match is decided here, seconds before the win screen: a close during the count keeps the win.
+            tmpList[0]._info.playertotalPoint, tmpList[1]._info.playertotalPoint, declareIndex, Record.Knocker.Deadwood);
+        // The match is decided here, seconds before the win screen: a close during the count keeps the win and the history.
         if (Outcome.Winner == 0 && RoundScore.EndsMatch((long)tmpList[0]._info.playertotalPoint + Outcome.Points, Gs.betPoint))
         {
             Gs.CountWin();
             _winCounted = true;
         }
+        if (Row != null && play != null && RoundScore.EndsMatch(Outcome.Winner == 0 ? Row.PlayerTotal : Row.RobotTotal, Gs.betPoint))
+            Gs.RecordMatch(play.Finished(Outcome.Winner));
         yield return Wait.Seconds(1f);
 
         _targetCell = tmpList[Outcome.Winner];

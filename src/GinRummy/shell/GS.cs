@@ -16,6 +16,7 @@ public sealed partial class GS : Behaviour
     public Template<HelpUI> helpPrefeb = HelpUI.CreateTemplate();
     public Template<ProfileUI> profilePrefeb = ProfileUI.CreateTemplate();
     public Template<ScoreSheetUI> sheetPrefeb = ScoreSheetUI.CreateTemplate();
+    public Template<StatsUI> statsPrefeb = StatsUI.CreateTemplate();
     public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;

@@ -192,6 +192,14 @@ public sealed partial class PlayUI
         }
     }
 
+    /// <summary>This match as the history keeps it, once <paramref name="winner"/> has won it.</summary>
+    public MatchEntry Finished(int winner)
+    {
+        var robot = Gs.roboDetails.Count > 0 ? Gs.roboDetails[0]._detail.username : "";
+        return new MatchEntry(Gs.HistoryDate(), Gs._gameMode.ToString(), Rules.Key, Gs.RobotLevelKey, Gs.betPoint,
+            Sheet.PlayerTotal, Sheet.RobotTotal, winner, robot, ScoreSheet.Of(Sheet.Rows));
+    }
+
     /// <summary>The score sheet over the table, once: a second press while it is up does nothing.</summary>
     public ScoreSheetUI OpenSheet()
     {
