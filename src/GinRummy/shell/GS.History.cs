@@ -48,9 +48,6 @@ public sealed partial class GS
         SaveStore();
     }
 
-    /// <summary>The robot's level the history records: the stored choice, normal until one is made.</summary>
-    public string RobotLevelKey => Store.GetString("robotLevel", "normal") is { Length: > 0 } level ? level : "normal";
-
     /// <summary>The moment a match ended, as the history writes it.</summary>
     public string HistoryDate() => GameCalendar.For(Host).Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 }

@@ -31,6 +31,7 @@ public sealed partial class GS
         Store.SetInt("sound", isSoundOn ? 1 : 0);
         Store.SetString("rules", rules.Key);
         Store.SetString("playSpeed", playSpeed.Key);
+        Store.SetString("robotLevel", robotLevel.Key());
         var (theme, deck, back) = LookToSave();
         Store.SetInt("themeIndex", theme);
         Store.SetInt("deckIndex", deck);

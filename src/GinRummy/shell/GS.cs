@@ -45,6 +45,8 @@ public sealed partial class GS : Behaviour
 
     /// <summary>The pace of play; the table follows a change at once.</summary>
     public PlaySpeed playSpeed = PlaySpeed.Normal;
+    /// <summary>How well the robot plays the next match.</summary>
+    public RobotLevel robotLevel = RobotLevel.Normal;
     public string GameIconPath = "";
     public long betPoint = 100;
     /// <summary>The deal in progress: every card of it in its place.</summary>
@@ -98,6 +100,7 @@ public sealed partial class GS : Behaviour
         isVibrateOn = Store.GetInt("vibrate", 1) == 1;
         rules = RuleSet.FromKey(Store.GetString("rules", RuleSet.Table.Key));
         playSpeed = PlaySpeed.FromKey(Store.GetString("playSpeed", PlaySpeed.Normal.Key));
+        robotLevel = RobotLevels.FromKey(Store.GetString("robotLevel", RobotLevel.Normal.Key()));
         robo_pic = Content.Avatars.ToList();
         profilePicIndex = Store.GetInt("profilePic", 0);
         if (profilePicIndex < 0 || profilePicIndex >= robo_pic.Count) profilePicIndex = 0;

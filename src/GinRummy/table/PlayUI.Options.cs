@@ -153,6 +153,7 @@ public sealed partial class PlayUI
                 break;
             case "pass":
                 if (!Allows(TurnAction.Pass)) return;
+                if (OpenCard != null) RobotSeen.Passed(OpenCard._card, mine: false);
                 EnterPhase(TurnRules.After(Phase, TurnAction.Pass));
                 LabelAnimate(0, 0);
                 foreach (var b in tableBtnObj) b.SetActive(false);
@@ -196,7 +197,7 @@ public sealed partial class PlayUI
     public MatchEntry Finished(int winner)
     {
         var robot = Gs.roboDetails.Count > 0 ? Gs.roboDetails[0]._detail.username : "";
-        return new MatchEntry(Gs.HistoryDate(), Gs._gameMode.ToString(), Rules.Key, Gs.RobotLevelKey, Gs.betPoint,
+        return new MatchEntry(Gs.HistoryDate(), Gs._gameMode.ToString(), Rules.Key, Level.Key(), Gs.betPoint,
             Sheet.PlayerTotal, Sheet.RobotTotal, winner, robot, ScoreSheet.Of(Sheet.Rows));
     }
 
