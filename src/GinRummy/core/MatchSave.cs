@@ -26,7 +26,8 @@ public sealed record MatchSave(
     bool SpadeRound,
     int Sort,
     bool OpenTakeable,
-    string[] Faces)
+    string[] Faces,
+    string Level)
 {
     /// <summary>The rounds played so far; a match kept before the sheet was kept reads with an empty one.</summary>
     public ScoreSheet Sheet { get; init; } = new();
@@ -55,6 +56,7 @@ public sealed record MatchSave(
             w.WriteString("variant", Variant);
             w.WriteString("rules", Rules);
             w.WriteString("phase", Phase.ToString());
+            w.WriteString("level", Level);
             WriteNames(w, "faces", Faces);
             Sheet.Write(w, "sheet");
             w.WriteStartArray("deal");
@@ -94,7 +96,7 @@ public sealed record MatchSave(
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
-                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")))
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"))
             {
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
             };

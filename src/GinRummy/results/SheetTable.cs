@@ -12,7 +12,7 @@ namespace GinRummy;
 public static class SheetTable
 {
     public const float RowHeight = 34;
-    private static readonly float[] Columns = [0.09f, 0.22f, 0.2f, 0.13f, 0.16f, 0.2f];   // shares of the width
+    private static readonly float[] Columns = [0.12f, 0.21f, 0.19f, 0.14f, 0.14f, 0.2f];   // shares of the width
 
     /// <summary>Fills <paramref name="parent"/> (of the given size, centred) with the sheet; returns the labels of the rows, top first.</summary>
     public static List<Label[]> Build(Node parent, Vector2 size, ScoreSheet sheet, string robotName, float fontSize = 20)

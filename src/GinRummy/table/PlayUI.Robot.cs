@@ -20,6 +20,7 @@ public sealed partial class PlayUI
     /// </summary>
     public IEnumerator RobotTakeCard(int index)
     {
+        if (Phase != TurnPhase.Robot) yield break;   // the round was called meanwhile
         if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
         bool isDeckCard = Level == RobotLevel.Normal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
         Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
@@ -27,6 +28,7 @@ public sealed partial class PlayUI
         if (!isTurnReveal && isDeckCard)
         {
             LabelAnimate(0, index);
+            if (OpenCard is { } passed) ShowRobotLine($"passed on the {CardText(passed._card)}");
             Gs.turnNumber = (Gs.turnNumber + 1) % 2;
             yield return RobotPause(PassWaitMin, PassWaitMax);
             NextTurn();
@@ -37,6 +39,7 @@ public sealed partial class PlayUI
         yield return RobotPause(TakeWaitMin, TakeWaitMax);
 
         CardCell view;
+        NoteRobotTake(isDeckCard ? null : OpenCard!._card);
         if (isDeckCard)
         {
             view = MoveCard(Gs.totalCards[^1], CardPlace.RobotHand, oppoCardRef[10], TakeFlight).View;
@@ -96,6 +99,7 @@ public sealed partial class PlayUI
 
         SetDeadWood();
         Gs.PlaySFX(2);
+        NoteRobotThrow(card);
 
         var seat = Gs.roboDetails[index - 1];
         if (seat.playerDeadwood <= targetDeadwood)
