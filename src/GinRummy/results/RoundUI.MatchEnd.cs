@@ -27,7 +27,7 @@ public sealed partial class RoundUI
         bool playerWon = winner.isLocalUser;
         resultObj.SetActive(true);
         PlayUI.Inst?.EnterPhase(TurnPhase.MatchOver);
-        Gs.ForgetMatch();
+        Gs.EndTableMatch();
         if (playerWon) _sparkPrefeb?.Instantiate(_sparkParent);
         yield return Wait.Seconds(Rng.Range(1.5f, 2.5f));
         resultObj.SetActive(false);
@@ -37,6 +37,8 @@ public sealed partial class RoundUI
             if (win._winSprite.Length >= 2) win.winLbl.Sprite = win._winSprite[playerWon ? 0 : 1];
             win.ShowCaption(playerWon);
             win.winProfile.Sprite = Gs.profilePic;
+            var play = PlayUI.Inst;
+            if (play != null && Gs.roboDetails.Count > 0) win.ShowMatch(play.Sheet, play.usertotalpoint, Gs.roboDetails[0]);
         }
         Gs.PlaySFX(4);
         if (playerWon && !_winCounted) Gs.CountWin();

@@ -45,6 +45,9 @@ public sealed partial class RoundUI : PopupUI
     /// <summary>The round as it was laid out and scored, known with <see cref="Outcome"/>.</summary>
     public RoundRecord? Record { get; private set; }
 
+    /// <summary>This round's row on the match's score sheet, once it is decided.</summary>
+    public SheetRow? Row { get; private set; }
+
     private static GS Gs => GS.Inst;
 
     public RoundUI() : base(PopupMotion.RoundResult) { }
@@ -101,16 +104,22 @@ public sealed partial class RoundUI : PopupUI
             }
         declareDeadwood = Outcome.DeadwoodOf(declareIndex);
         isUndercut = Outcome.IsUndercut;
-        // The match is decided here, seconds before the win screen: a close during the count keeps the win.
+        Row = play?.Sheet.AddScored(Gs.roundNumber, Outcome.Winner, SheetRow.HowOf(Record!.Kind, isUndercut), Outcome.Points,
+            tmpList[0]._info.playertotalPoint, tmpList[1]._info.playertotalPoint, declareIndex, Record.Knocker.Deadwood);
+        // The match is decided here, seconds before the win screen: a close during the count keeps the win and the history.
         if (Outcome.Winner == 0 && RoundScore.EndsMatch((long)tmpList[0]._info.playertotalPoint + Outcome.Points, Gs.betPoint))
         {
             Gs.CountWin();
             _winCounted = true;
         }
+        if (Row != null && play != null && RoundScore.EndsMatch(Outcome.Winner == 0 ? Row.PlayerTotal : Row.RobotTotal, Gs.betPoint))
+            Gs.RecordMatch(play.Finished(Outcome.Winner));
         yield return Wait.Seconds(1f);
 
         _targetCell = tmpList[Outcome.Winner];
         var winner = _targetCell;
+        // The counter runs through the round's steps; the total itself takes the round's points once, at the end.
+        _shownTotal = winner._info.playertotalPoint;
         foreach (var row in tmpList)
         {
             if (row == winner) continue;
@@ -121,10 +130,12 @@ public sealed partial class RoundUI : PopupUI
         yield return Wait.Seconds(0.5f);
         winner.MoveTargetTowardTarget(winner.totalPoint.Node.Position, 0.7f);
         yield return Wait.Seconds(0.7f);
-        winner._info.playertotalPoint -= winner._info.playerDeadwood;
-        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
+        _shownTotal -= winner._info.playerDeadwood;
+        winner.totalPoint.Text = GS.FormatNumber(_shownTotal);
 
         if (Outcome.Bonus != RoundBonus.None) ShowBonus(winner, Outcome.BonusCaption, Outcome.BonusPoints);
+        winner._info.playertotalPoint += Outcome.Points;
+        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
         StartCoroutine(NewRound());
     }
 
@@ -181,9 +192,12 @@ public sealed partial class RoundUI : PopupUI
             label.pointLbl.Text = caption;
             label.TargetAnimation(2f, points);
         }
-        winner._info.playertotalPoint += points;
-        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
+        _shownTotal += points;
+        winner.totalPoint.Text = GS.FormatNumber(_shownTotal);
     }
+
+    // What the winner's counter shows while the round's steps are counted in.
+    private long _shownTotal;
 
     /// <summary>
     /// Settles the round by the standard rules before the rows are made, and marks both hands as the
@@ -225,12 +239,12 @@ public sealed partial class RoundUI : PopupUI
         return min;
     }
 
-    /// <summary>The loser's deadwood joins the winner's total once its marker has landed.</summary>
+    /// <summary>The loser's deadwood joins the winner's counter once its marker has landed.</summary>
     public IEnumerator FinaldeadWood(RoundCell init, RoundCell target, float time)
     {
         yield return Wait.Seconds(time);
-        target._info.playertotalPoint += init._info.playerDeadwood;
-        if (_targetCell != null) _targetCell.totalPoint.Text = GS.FormatNumber(target._info.playertotalPoint);
+        _shownTotal += init._info.playerDeadwood;
+        if (_targetCell != null) _targetCell.totalPoint.Text = GS.FormatNumber(_shownTotal);
     }
 
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;

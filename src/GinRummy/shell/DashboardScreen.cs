@@ -14,12 +14,7 @@ public static class DashboardScreen
     public static readonly Vector2 VariantSize = new(300, 330);
     public const float VariantY = -150, VariantGap = 340;
 
-    private static readonly (string Command, string Caption, string Text, string[] Cards)[] Variants =
-    [
-        ("straight", "Straight Gin", "No knocking: a round ends only with gin.", ["K_7", "K_8", "K_9"]),
-        ("ginrummy", "Gin Rummy", "Knock with 10 or less deadwood, or go gin.", ["L_13", "K_13", "F_13"]),
-        ("oklahoma", "Oklahoma Gin", "The open card sets the knock limit. A spade doubles the round.", ["S_4", "K_1", "F_4"]),
-    ];
+    private static IReadOnlyList<Variant> Variants => GinRummy.Variant.All;
 
     public static void Register(SceneManager scenes) => scenes.Register(DashboardUI.SceneName, root => Build(root));
 
@@ -37,7 +32,8 @@ public static class DashboardScreen
         Title(root);
         Selector(root, ui, content);
         ContinueButton(root, ui);
-        for (int i = 0; i < Variants.Length; i++) Variant(root, ui, gs, i, content);
+        LevelSelector(root, ui, content);
+        for (int i = 0; i < Variants.Count; i++) Variant(root, ui, gs, i, content);
         // The side menu drops over the cards but slides out from under the top bar.
         ui.menu = SideMenu(root, ui);
         ui.ProfilePic = ProfilePlate(root, ui);
@@ -46,7 +42,7 @@ public static class DashboardScreen
         // Keyboard reach in reading order: the top bar, the side menu when it is out, the selector, the variants.
         ui.Focus = root.AddComponent<FocusRing>();
         string[] order = ["ProfileButton", "RulesButton", "SettingsButton", "MenuButton", "Side_share", "Side_rate",
-                          "Side_moregame", "ContinueButton", "BackButton", "NextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
+                          "Side_moregame", "ContinueButton", "BackButton", "NextButton", "LevelBackButton", "LevelNextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
         foreach (var name in order) ui.Focus.Add(root.Find(name)!.GetComponent<Button>()!);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
@@ -90,19 +86,38 @@ public static class DashboardScreen
 
     private static void Selector(Node root, DashboardUI ui, GameContent content)
     {
-        UiKit.Text(root, "TargetCaption", new Vector2(0, 150), new Vector2(400, 30), "PLAY TO", 22, UiKit.Cream, style: FontStyle.Bold)
-            .ShadowColor = new Color(0, 0, 0, 140);
-        var pill = UiKit.Panel(root, "TargetSelector", new Vector2(0, 100), new Vector2(340, 72), UiKit.PanelDark, 36);
-        pill.Outline = new Color(242, 193, 78, 140);
-        pill.OutlineWidth = 2;
-        ui._bootAmount = UiKit.Text(pill.Node, "Target", new Vector2(0, 2), new Vector2(180, 60), "100", 42, UiKit.Gold, style: FontStyle.Bold);
-        var arrow = content.Ui.GetValueOrDefault("Back");
-        var back = UiKit.IconButton(pill.Node, "BackButton", new Vector2(-128, 0), 58, arrow, UiKit.ButtonGreen, "back", ui.OnScoreBtnClick);
-        var next = UiKit.IconButton(pill.Node, "NextButton", new Vector2(128, 0), 58, arrow, UiKit.ButtonGreen, "next", ui.OnScoreBtnClick);
-        next.Node.Find("Icon")!.LocalEuler = new Vector3(0, 0, 180);
+        var (label, back, next) = Arrows(root, content, "Target", "PLAY TO", 0, 340, 42, "Back", "Next", ui.OnScoreBtnClick);
+        label.Text = "100";
+        ui._bootAmount = label;
         back.Node.AddComponent<CanvasGroup>();
         next.Node.AddComponent<CanvasGroup>();
         ui.scoreBtn = [back, next];
+    }
+
+    // The robot's level, beside the target: the same arrows, one step at a time.
+    private static void LevelSelector(Node root, DashboardUI ui, GameContent content)
+    {
+        var (label, back, next) = Arrows(root, content, "Level", "ROBOT", 390, 280, 34, "LevelBack", "LevelNext", ui.OnLevelBtnClick);
+        ui.levelText = label;
+        ui.levelBtn = [back, next];
+    }
+
+    // A caption over a pill with a value between two arrow buttons sending "back" and "next".
+    private static (Label Value, Button Back, Button Next) Arrows(Node root, GameContent content, string name, string caption,
+        float x, float width, int size, string backName, string nextName, Action<string> handler)
+    {
+        UiKit.Text(root, name + "Caption", new Vector2(x, 150), new Vector2(width + 20, 30), caption, 22, UiKit.Cream, style: FontStyle.Bold)
+            .ShadowColor = new Color(0, 0, 0, 140);
+        var pill = UiKit.Panel(root, name + "Selector", new Vector2(x, 100), new Vector2(width, 72), UiKit.PanelDark, 36);
+        pill.Outline = new Color(242, 193, 78, 140);
+        pill.OutlineWidth = 2;
+        float reach = width / 2 - 42;
+        var value = UiKit.Text(pill.Node, name, new Vector2(0, 2), new Vector2(2 * reach - 76, 60), "", size, UiKit.Gold, style: FontStyle.Bold);
+        var arrow = content.Ui.GetValueOrDefault("Back");
+        var back = UiKit.IconButton(pill.Node, backName + "Button", new Vector2(-reach, 0), 58, arrow, UiKit.ButtonGreen, "back", handler);
+        var next = UiKit.IconButton(pill.Node, nextName + "Button", new Vector2(reach, 0), 58, arrow, UiKit.ButtonGreen, "next", handler);
+        next.Node.Find("Icon")!.LocalEuler = new Vector3(0, 0, 180);
+        return (value, back, next);
     }
 
     /// <summary>The kept match's button, beside the target selector; shown only while a match is kept.</summary>
@@ -134,9 +149,9 @@ public static class DashboardScreen
 
         // A small fan of the variant's cards.
         var fan = UiKit.Child(card.Node, "Fan", new Vector2(0, 22), new Vector2(200, 110));
-        for (int k = 0; k < v.Cards.Length; k++)
+        for (int k = 0; k < v.MenuCards.Length; k++)
         {
-            var face = gs.OriginalCard.FirstOrDefault(s => s.Name == v.Cards[k]);
+            var face = gs.OriginalCard.FirstOrDefault(s => s.Name == v.MenuCards[k]);
             var c = UiKit.Picture(fan, "Card" + k, new Vector2((k - 1) * 46, k == 1 ? 6 : 0), new Vector2(76, 92), face);
             c.Color = Color.White;
             c.Node.LocalEuler = new Vector3(0, 0, (1 - k) * 12);
@@ -145,7 +160,7 @@ public static class DashboardScreen
             s.CornerRadius = 6;
         }
 
-        var text = UiKit.Text(card.Node, "Text", new Vector2(0, -56), new Vector2(260, 56), v.Text, 18, UiKit.Cream);
+        var text = UiKit.Text(card.Node, "Text", new Vector2(0, -56), new Vector2(260, 56), v.RulesText, 18, UiKit.Cream);
         text.Wrap = true;
         ui.RulesLabels.Add(UiKit.Text(card.Node, "Rules", new Vector2(0, -92), new Vector2(260, 22), gs.rules.Name, 16, UiKit.Gold, style: FontStyle.Bold));
         var play = UiKit.Panel(card.Node, "Play", new Vector2(0, -128), new Vector2(170, 48), UiKit.ButtonGold, 22);

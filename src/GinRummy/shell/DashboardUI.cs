@@ -75,6 +75,7 @@ public sealed partial class DashboardUI : Behaviour
             Save();
         }
         UpdateBtn();
+        UpdateLevel();
         ShowKeptMatch(Gs.KeptMatch());
     }
 
@@ -84,18 +85,11 @@ public sealed partial class DashboardUI : Behaviour
         _kept = kept;
         continueButton.Node.SetActive(kept != null);
         if (kept == null) return;
-        string variant = Enum.TryParse(kept.Variant, out GameMode mode) ? VariantName(mode) : kept.Variant;
+        string variant = Enum.TryParse(kept.Variant, out GameMode mode) ? Variant.Of(mode).Name : kept.Variant;
         continueDetail.Text = string.Create(CultureInfo.InvariantCulture,
             $"{variant} to {kept.Target} · {kept.PlayerTotal}–{kept.RobotTotal}");
     }
 
-    /// <summary>The variant's name as the menu shows it.</summary>
-    public static string VariantName(GameMode mode) => mode switch
-    {
-        GameMode.straight => "Straight Gin",
-        GameMode.oklahoma => "Oklahoma Gin",
-        _ => "Gin Rummy",
-    };
 
     /// <summary>Refreshes the target selector and stores its position.</summary>
     public void UpdateBtn()
@@ -104,6 +98,31 @@ public sealed partial class DashboardUI : Behaviour
         scoreBtn[1].Interactable = betTndex != endscoreList.Count - 1;
         _bootAmount.Text = endscoreList[betTndex].ToString(CultureInfo.InvariantCulture);
         Store.SetInt("betTndex", betTndex);
+        Save();
+    }
+
+    /// <summary>The robot level selector: its name and its two arrows, greyed at the ends.</summary>
+    public Label levelText = null!;
+    public Button[] levelBtn = [];
+
+    /// <summary>Shows the robot's level; the game keeps it with the other settings.</summary>
+    public void UpdateLevel()
+    {
+        levelText.Text = Gs.robotLevel.Name();
+        levelBtn[0].Interactable = Gs.robotLevel != RobotLevels.All[0];
+        levelBtn[1].Interactable = Gs.robotLevel != RobotLevels.All[^1];
+    }
+
+    /// <summary>The level selector's buttons: "next" and "back".</summary>
+    public void OnLevelBtnClick(string str)
+    {
+        Gs.PlaySFX(0);
+        int at = Array.IndexOf(RobotLevels.All, Gs.robotLevel);
+        if (str == "next" && at < RobotLevels.All.Length - 1) at++;
+        else if (str == "back" && at > 0) at--;
+        Gs.robotLevel = RobotLevels.All[at];
+        Store.SetString("robotLevel", Gs.robotLevel.Key());
+        UpdateLevel();
         Save();
     }
 
@@ -130,6 +149,7 @@ public sealed partial class DashboardUI : Behaviour
                 break;
             case "continue": ContinueMatch(); break;
             case "profile": Gs.OpenProfile(Node, () => ProfilePic.Sprite = Gs.profilePic); break;
+            case "statistics": Gs.OpenStats(Node); break;
             case "setting": Gs.OpenSettings(Node); break;
             case "rules": Gs.OpenHelp(Node); break;
             case "menu": ShowMenu(!isShowMenu); break;

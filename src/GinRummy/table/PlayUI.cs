@@ -82,18 +82,24 @@ public sealed partial class PlayUI : Behaviour
     /// <summary>The round's first open card, which set its knock limit.</summary>
     public CARD? FirstOpenCard;
 
+    /// <summary>Every round of this match so far.</summary>
+    public ScoreSheet Sheet = new();
+
     private static GS Gs => GS.Inst;
 
     protected override void Awake()
     {
         Inst = this;
+        ApplySpeed();
         Gs.Deal.Moved += FollowMove;
+        Gs.Deal.Moved += RememberMove;
         WireGate();
     }
 
     protected override void OnDestroy()
     {
         Gs.Deal.Moved -= FollowMove;
+        Gs.Deal.Moved -= RememberMove;
         if (Inst == this) Inst = null;
     }
 
@@ -106,6 +112,7 @@ public sealed partial class PlayUI : Behaviour
         Rules = kept != null ? RuleSet.FromKey(kept.Rules) : Gs.rules;
         rulesLabel.Text = Rules.Name;
         rulesLabel.Node.SetActive(Rules.LeastDeadwood);
+        ShowLevel();
         int mode = (int)Gs._gameMode;
         if (mode >= 0 && mode < _gamesTypesprite.Length) _gameModeImg.Sprite = _gamesTypesprite[mode];
         if (kept != null) Resume(kept);

@@ -61,8 +61,12 @@ public class ResumeTests
 
         using var menu = Restart(store);
         Assert.Equal("Gin Rummy to 100 · 0–0", menu.Ui.continueDetail.Text);
+        var level = menu.Gs.robotLevel;
+        menu.Click("LevelNextButton");                        // the next match's level, not this one's
+        Assert.NotEqual(level, menu.Gs.robotLevel);
         var again = Continue(menu);
         Assert.Equal(before, Picture(again, menu.Gs));
+        Assert.Equal(level, again.Level);
         AssertWhole(again);
     }
 
@@ -190,5 +194,24 @@ public class ResumeTests
         f.Host.Advance(0.6);
         f.Host.PressKey(Key.Y);
         Assert.False(store.HasKey(GS.MatchKey));
+    }
+
+    [Fact]
+    public void A_table_the_command_line_opens_neither_keeps_a_match_nor_touches_the_kept_one()
+    {
+        var store = new MemoryStore();
+        using (var first = new GameFixture(store)) UntilPlayersTurn(first, Deal(first, GameMode.oklahoma, 0, Player, Robot, "K2"));
+        string kept = store.GetString(GS.MatchKey);
+        using var f = new GameFixture(store);
+        LaunchOptionsRoute.Open(f.Gs, LaunchOptions.Default with { Table = GameMode.ginrummy });
+        f.Host.Step();
+        f.Host.Step();
+        var play = PlayUI.Inst!;
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(0.6);
+        f.Host.PressKey(Key.Y);
+        f.Host.Advance(1);
+        Assert.Equal(kept, store.GetString(GS.MatchKey));
     }
 }
