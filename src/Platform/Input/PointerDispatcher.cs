@@ -61,8 +61,10 @@ public sealed class PointerDispatcher
 
     private void Down(Vector2 p)
     {
+        // The move has just collected at this point; unless a handler ran since, the hits stand.
+        int sent = _sent;
         Move(p);
-        Collect(p);
+        if (_sent != sent) Collect(p);
         _pressed = true;
         _dragging = false;
         _pressAt = p;
@@ -95,10 +97,12 @@ public sealed class PointerDispatcher
 
     private void Up(Vector2 p)
     {
-        if (p != _last) Move(p);
+        int sent = _sent;
+        bool moved = p != _last;
+        if (moved) Move(p);
         if (!_pressed) return;
         _pressed = false;
-        Collect(p);
+        if (!moved || _sent != sent) Collect(p);
         Fill(p, Vector2.Zero);
         var down = _down;
         var click = _click;
@@ -130,8 +134,15 @@ public sealed class PointerDispatcher
         if (node == null || node.IsDestroyed) return;
         var comps = node.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is T h && Takes(comps[i])) call(h, _event);
+            if (comps[i] is T h && Takes(comps[i]))
+            {
+                _sent++;
+                call(h, _event);
+            }
     }
+
+    // Handlers called so far: a handler may change the tree under the pointer.
+    private int _sent;
 
     private static bool Takes(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
 
