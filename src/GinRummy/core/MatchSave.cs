@@ -27,7 +27,9 @@ public sealed record MatchSave(
     int Sort,
     bool OpenTakeable,
     string[] Faces,
-    string Level)
+    string Level,
+    int Declarer,
+    string[][] Held)
 {
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
@@ -37,7 +39,7 @@ public sealed record MatchSave(
     [
         ("version", Version), ("target", Target), ("round", Round), ("playerTotal", PlayerTotal),
         ("robotTotal", RobotTotal), ("robotId", RobotId), ("turnNumber", TurnNumber), ("firstTurn", FirstTurn),
-        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort),
+        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort), ("declarer", Declarer),
     ];
 
     private (string Name, bool Value)[] Switches() => [("offerOver", OfferOver), ("spadeRound", SpadeRound), ("openTakeable", OpenTakeable)];
@@ -57,6 +59,9 @@ public sealed record MatchSave(
             WriteNames(w, "faces", Faces);
             w.WriteStartArray("deal");
             foreach (var place in Deal.Places) WriteNames(w, null, place);
+            w.WriteEndArray();
+            w.WriteStartArray("held");
+            foreach (var meld in Held) WriteNames(w, null, meld);
             w.WriteEndArray();
             w.WriteEndObject();
         }
@@ -92,9 +97,10 @@ public sealed record MatchSave(
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
-                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"));
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"),
+                Figure("declarer"), o.GetProperty("held").EnumerateArray().Select(Names).ToArray());
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
-                || save.TurnNumber is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1))
+                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1))
                 throw new FormatException("a figure in it is out of range");
             return save;
         }

@@ -141,6 +141,7 @@ public sealed partial class PlayUI
     {
         Gate.Hold(InputHolder.RobotTurn);
         roundDeclare = index;
+        KeepMatch(TurnPhase.Declared);
         RoundResult();
     }
 }
