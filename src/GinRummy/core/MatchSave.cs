@@ -31,6 +31,9 @@ public sealed record MatchSave(
     int Declarer,
     string[][] Held)
 {
+    /// <summary>The rounds played so far; a match kept before the sheet was kept reads with an empty one.</summary>
+    public ScoreSheet Sheet { get; init; } = new();
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -57,6 +60,7 @@ public sealed record MatchSave(
             w.WriteString("phase", Phase.ToString());
             w.WriteString("level", Level);
             WriteNames(w, "faces", Faces);
+            Sheet.Write(w, "sheet");
             w.WriteStartArray("deal");
             foreach (var place in Deal.Places) WriteNames(w, null, place);
             w.WriteEndArray();
@@ -98,7 +102,12 @@ public sealed record MatchSave(
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
                 Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"),
-                Figure("declarer"), o.GetProperty("held").EnumerateArray().Select(Names).ToArray());
+                // A match kept before a called round was kept reads as one not called.
+                o.TryGetProperty("declarer", out var declarer) ? declarer.GetInt32() : -1,
+                o.TryGetProperty("held", out var held) ? held.EnumerateArray().Select(Names).ToArray() : [])
+            {
+                Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
+            };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
                 || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1))
                 throw new FormatException("a figure in it is out of range");

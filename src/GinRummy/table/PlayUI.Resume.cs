@@ -22,7 +22,7 @@ public sealed partial class PlayUI
             Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key(), roundDeclare,
             phase == TurnPhase.Declared && _offeredReading is { } held
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
-                : []);
+                : []) { Sheet = Sheet };
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
@@ -47,6 +47,7 @@ public sealed partial class PlayUI
     private void Resume(MatchSave kept)
     {
         Gs.roundNumber = kept.Round - 1;
+        Sheet = kept.Sheet;
         usertotalpoint = kept.PlayerTotal;
         Gs.roboDetails[0].playertotalPoint = kept.RobotTotal;
         _sortType = (SortType)kept.Sort;
