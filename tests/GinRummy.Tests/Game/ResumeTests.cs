@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using GinRummy.Tests.Core;
 using GinRummy.Tests.Results;
 using GinRummy.Tests.Shell;
@@ -151,6 +152,52 @@ public class ResumeTests
         menu.Host.PressKey(Key.C);                            // nothing to continue
         menu.Host.Advance(1);
         Assert.Equal(DashboardUI.SceneName, menu.Scene);
+    }
+
+    /// <summary>Moves <paramref name="count"/> cards from one place of a kept deal to the end of another.</summary>
+    private static void MoveKept(JsonObject match, CardPlace from, CardPlace to, int count)
+    {
+        var deal = match["deal"]!.AsArray();
+        var source = deal[(int)from]!.AsArray();
+        for (int i = 0; i < count && source.Count > 0; i++)
+        {
+            string name = source[0]!.GetValue<string>();
+            source.RemoveAt(0);
+            deal[(int)to]!.AsArray().Add(name);
+        }
+    }
+
+    [Theory]
+    [InlineData("variant", "\"7\"")]                      // a number where a variant's name belongs
+    [InlineData("variant", "\"straight,oklahoma\"")]
+    [InlineData("rules", "\"bogus\"")]
+    [InlineData("robotTotal", "150")]                      // a match already won
+    [InlineData("knockLimit", "-5")]
+    [InlineData("turnCount", "-3")]
+    [InlineData("phase", "\"MustDiscard\"")]              // a throw owed with ten cards in hand
+    [InlineData("phase", "\"Dealing\"")]
+    [InlineData("phase", "\"MatchOver\"")]
+    [InlineData("player+5", "")]
+    [InlineData("robot-7", "")]
+    [InlineData("no stock", "")]
+    public void A_kept_match_the_game_could_not_have_kept_is_set_aside(string field, string value)
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store)) UntilPlayersTurn(f, Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2"));
+        var match = JsonNode.Parse(store.GetString(GS.MatchKey))!.AsObject();
+        switch (field)
+        {
+            case "player+5": MoveKept(match, CardPlace.Stock, CardPlace.PlayerHand, 5); break;
+            case "robot-7": MoveKept(match, CardPlace.RobotHand, CardPlace.Stock, 7); break;
+            case "no stock": MoveKept(match, CardPlace.Stock, CardPlace.OpenPile, 52); break;
+            default: match[field] = JsonNode.Parse(value); break;
+        }
+        store.SetString(GS.MatchKey, match.ToJsonString());
+
+        using var menu = Restart(store);
+        Assert.False(menu.Host.Get("ContinueButton").ActiveInHierarchy);
+        Assert.True(store.HasKey(GS.MatchKey + FileStore.DamagedSuffix));
+        Assert.Contains(menu.Host.Host.Log.Lines, l => l.StartsWith("warning: the match in progress could not be read"));
     }
 
     [Fact]
