@@ -5,11 +5,15 @@
 # run time of its threads (software OpenGL included) in /proc/PID/task/*/schedstat, to the
 # nanosecond (a thread that ends during the span is left out), Xvfb's from its utime+stime; frames/s is the rate of drawn
 # frames over the whole run (start-up included). Memory is the resident set at the end of the wait.
+# Each case runs RUNS times, the cases taking turns; figures are the median with the spread
+# (lowest–highest). An empty Raylib-cs window waiting for events (tools/BareTable --empty --wait)
+# is the yardstick.
 #
-#   tools/cpu-idle.sh [SECONDS]      (default 5 s per case)
+#   tools/cpu-idle.sh [SECONDS] [RUNS]      (default 5 s per case, 3 runs)
 set -euo pipefail
 
 seconds="${1:-5}"
+runs="${2:-3}"
 warmup=2
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 
@@ -17,17 +21,13 @@ for tool in Xvfb dotnet; do
   command -v "$tool" >/dev/null || { echo "cpu-idle: $tool is needed (Xvfb: apt-get install xvfb)" >&2; exit 1; }
 done
 
-echo "building the desktop program (Release)..."
-dotnet build "$root/src/GinRummy.Desktop" -c Release -v quiet -nologo >/dev/null
-# The program ./run.sh starts: the native one where it builds, else the managed Release build.
-exe="$(bash "$root/tools/native-build.sh" 2>/dev/null)" || exe="$root/src/GinRummy.Desktop/bin/Release/net10.0/GinRummyGame"
-
 source "$root/tools/measure-display.sh" cpu-idle
+build_programs
 
 hz="$(getconf CLK_TCK)"
-measure() { # warm-up seconds, program args...
+measure() { # warm-up seconds, program and args...: prints "GAME% XVFB% FRAMES/S RESIDENT-MiB"
   local wait="$1"; shift
-  DISPLAY=":$DISPLAY_NUMBER" GINRUMMY_DATA_DIR="$data" "$exe" --frame-stats "$@" >/dev/null 2>"$data/stats" &
+  DISPLAY=":$DISPLAY_NUMBER" GINRUMMY_DATA_DIR="$data/game" "$@" >/dev/null 2>"$data/stats" &
   local pid=$!
   sleep "$wait"
   local g x0 t0 x1 t1
@@ -41,16 +41,36 @@ measure() { # warm-up seconds, program args...
   wait "$pid" || echo "cpu-idle: the game exited with code $?" >&2
   local fps
   fps="$(sed -n 's/.*(\([0-9.]*\) drawn per second).*/\1/p' "$data/stats")"
-  awk -v g="$g" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-?}" -v rss="$rss" \
-    'BEGIN { s = t1 - t0; printf "%8.2f %%   %8.2f %%   %8s   %6.1f MiB\n", 100 * g / 1e9 / s, 100 * x / hz / s, fps, rss / 1024 }'
+  awk -v g="$g" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-0}" -v rss="$rss" \
+    'BEGIN { s = t1 - t0; printf "%.3f %.3f %s %.1f\n", 100 * g / 1e9 / s, 100 * x / hz / s, fps, rss / 1024 }'
 }
 
-printf '\n%-34s %10s   %10s   %8s   %10s\n' "case ($seconds s each)" "game" "Xvfb" "frames/s" "resident"
+names=("table at the player's first turn" "main menu" "settings popup over the table" "demo still screen"
+  "demo still, --always-draw" "demo running tween" "empty window waiting for events")
 # With seed 3 the robot opens; the player's first turn is on the table from about 8 s. The menu
 # is up from about 2 s.
-printf '%-34s ' "table at the player's first turn"; measure 10 --table ginrummy --seed 3
-printf '%-34s ' "main menu";                     measure 5
-printf '%-34s ' "settings popup over the table"; GINRUMMY_LOOK_POPUP=settings GINRUMMY_LOOK_POPUP_AT=9 measure 11 --table ginrummy --seed 3
-printf '%-34s ' "demo still screen";             measure "$warmup" --demo idle
-printf '%-34s ' "demo still, --always-draw";     measure "$warmup" --demo idle --always-draw
-printf '%-34s ' "demo running tween";            measure "$warmup" --demo animate
+run_case() {
+  case "$1" in
+    0) measure 10 "$game" --frame-stats --table ginrummy --seed 3 ;;
+    1) measure 5 "$game" --frame-stats ;;
+    2) GINRUMMY_LOOK_POPUP=settings GINRUMMY_LOOK_POPUP_AT=9 measure 11 "$game" --frame-stats --table ginrummy --seed 3 ;;
+    3) measure "$warmup" "$game" --frame-stats --demo idle ;;
+    4) measure "$warmup" "$game" --frame-stats --demo idle --always-draw ;;
+    5) measure "$warmup" "$game" --frame-stats --demo animate ;;
+    6) measure "$warmup" "$bare" --empty --wait 600 ;;
+  esac
+}
+
+cell() { # column of a case's file: median (lowest–highest)
+  awk -v c="$1" '{ print $c }' "$2" | sort -n |
+    awk -v d="$3" '{ v[NR] = $1 } END { m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%." d "f (%." d "f–%." d "f)", m, v[1], v[NR] }'
+}
+
+for _ in $(seq "$runs"); do
+  for c in 0 1 2 3 4 5 6; do run_case "$c" >>"$data/case$c"; done
+done
+printf '\n%-34s %22s %22s %18s %22s\n' "case ($seconds s each, $runs runs)" "game % of a core" "Xvfb % of a core" "frames/s" "resident MiB"
+for c in 0 1 2 3 4 5 6; do
+  printf '%-34s %22s %22s %18s %22s\n' "${names[$c]}" "$(cell 1 "$data/case$c" 2)" "$(cell 2 "$data/case$c" 2)" \
+    "$(cell 3 "$data/case$c" 1)" "$(cell 4 "$data/case$c" 1)"
+done

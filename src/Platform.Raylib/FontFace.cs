@@ -143,11 +143,18 @@ internal sealed unsafe class FontFace : IDisposable
         return w * size / _referenceSize;
     }
 
-    /// <summary>Draws one line with its top-left corner at a window position, at a size in window pixels.</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint, DrawCounts counts)
+    /// <summary>
+    /// Draws one line with its top-left corner at a window position, at a size in window pixels;
+    /// <paramref name="restSize"/> is its size when its node is not scaled. Scaled, the text is
+    /// drawn shrunk from the glyphs of the next size up on a ladder of half-octave steps from the
+    /// rest size, so a label growing to three times its size makes three sets of glyphs, not one
+    /// per pixel of its growth (a result screen's counting once made dozens, tens of megabytes);
+    /// at rest it keeps glyphs of its own size.
+    /// </summary>
+    public void Draw(string text, Vector2 topLeft, float size, float restSize, Raylib_cs.Color tint, DrawCounts counts)
     {
         if (size < 1) return;
-        Font font = AtlasFor(size);
+        Font font = AtlasFor(MathF.Abs(size - restSize) > restSize * 0.001f && restSize >= 1 ? LadderSize(size, restSize) : size);
         float k = size / font.BaseSize;
         float pad = font.GlyphPadding;
         float step = size / _referenceSize;
@@ -206,6 +213,9 @@ internal sealed unsafe class FontFace : IDisposable
         atlas.LastUsed = _frame;
         return atlas.Font;
     }
+
+    internal static float LadderSize(float size, float restSize) =>
+        restSize * MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(size / restSize) - 0.001f) / 2);
 
     /// <summary>Whole pixels for small text; coarser steps for big text, so a growing title makes few atlases.</summary>
     internal static int Quantise(float size)

@@ -17,13 +17,13 @@ internal static class FrameLoop
     // The start-up's leftovers are given back at the first still moment after this long.
     private const double SettleAfterSeconds = 1.5;
 
-    /// <summary>Set to write the count of drawn frames to standard error once a second (for measuring).</summary>
+    /// <summary>Set to write the count of drawn frames to standard error once a second, or every so many seconds when it is a number (for measuring).</summary>
     public const string FrameLogVariable = "GINRUMMY_FRAME_LOG";
 
     public static void Run(GameHost host, RaylibBackend backend)
     {
         var clock = Stopwatch.StartNew();
-        var log = new FrameLog(Environment.GetEnvironmentVariable(FrameLogVariable) is { Length: > 0 });
+        var log = FrameLog.FromVariable(Environment.GetEnvironmentVariable(FrameLogVariable));
         bool settled = false;
         backend.Pump();
         while (!host.QuitRequested)
@@ -55,18 +55,23 @@ internal static class FrameLoop
         }
     }
 
-    /// <summary>The once-a-second count of drawn frames, textures and heap, for the measuring scripts.</summary>
-    private sealed class FrameLog(bool on)
+    /// <summary>The once-a-second (or every so often) count of drawn frames, textures and heap, for the measuring scripts.</summary>
+    private sealed class FrameLog(bool on, double every)
     {
-        private double _next = 1;
+        private double _next;
+
+        public static FrameLog FromVariable(string? value) =>
+            double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double every) && every > 0
+                ? new FrameLog(true, every)
+                : new FrameLog(value is { Length: > 0 }, 1);
 
         /// <summary>When the next line is due (infinity when the log is off).</summary>
         public double Next => on ? _next : double.PositiveInfinity;
 
         public void Write(GameHost host, RaylibBackend backend, double now)
         {
-            if (!on || now < _next) return;
-            _next = Math.Floor(now) + 1;
+            if (!on || now < Math.Max(_next, every)) return;
+            _next = (Math.Floor(now / every) + 1) * every;
             Console.Error.WriteLine(FormattableString.Invariant($"frame log: {host.FramesDrawn} drawn at {now:0.000} s, {backend.Textures.Count} textures of {backend.Textures.Pixels / 1e6:0.00} Mpx, {backend.FontAtlases.Count} font atlases of {backend.FontAtlases.Pixels / 1e6:0.00} Mpx, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB, {host.FrameCount} steps"));
         }
     }

@@ -182,11 +182,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         DrawRectangleRoundedLinesEx(new Rectangle(c - inner / 2, inner), Roundness(r, inner), Segments(radius), t, colour);
     }
 
-    public void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color)
+    public void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color) =>
+        DrawText(text, style, topLeft, fontSize, color, fontSize);
+
+    public void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color, float restSize)
     {
         if (!_drawing || text.Length == 0) return;
         ClearIfPending();
-        _fonts[style].Draw(text, _box.ToWindow(topLeft), fontSize * _box.Scale, color.ToRaylib(), _counts);
+        _fonts[style].Draw(text, _box.ToWindow(topLeft), fontSize * _box.Scale, restSize * _box.Scale, color.ToRaylib(), _counts);
     }
 
     public Vector2 MeasureText(string text, FontStyle style, float fontSize) =>

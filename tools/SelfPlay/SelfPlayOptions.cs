@@ -6,10 +6,13 @@ namespace GinRummy.SelfPlay;
 public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, long Target, bool Verbose, bool Trace = false)
 {
     public const string Usage =
-        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--seed S] [--target T] [--dump FILE] [--every-frame] [--verbose] [--trace]";
+        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--level easy|normal|hard] [--seed S] [--target T] [--dump FILE] [--every-frame] [--verbose] [--trace]";
 
     /// <summary>The rules every match is played by.</summary>
     public RuleSet Rules { get; init; } = RuleSet.Table;
+
+    /// <summary>How well the robot plays.</summary>
+    public RobotLevel Level { get; init; } = RobotLevel.Normal;
 
     /// <summary>A file to write one JSON line per round to; none when null.</summary>
     public string? Dump { get; init; }
@@ -24,6 +27,7 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
         var variant = GameMode.ginrummy;
         bool verbose = false, trace = false, everyFrame = false;
         var rules = RuleSet.Table;
+        var level = RobotLevel.Normal;
         string? dump = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -42,6 +46,11 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                     string r = Value();
                     rules = r == RuleSet.Table.Key || r == RuleSet.Standard.Key ? RuleSet.FromKey(r) : throw new ArgumentException($"unknown rules '{r}'");
                     break;
+                case "--level":
+                    string l = Value();
+                    level = RobotLevels.All.FirstOrDefault(x => x.Key() == l, (RobotLevel)(-1));
+                    if (level < 0) throw new ArgumentException($"unknown level '{l}'");
+                    break;
                 case "--dump": dump = Value(); break;
                 case "--every-frame": everyFrame = true; break;
                 case "--verbose": verbose = true; break;
@@ -49,7 +58,7 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump, EveryFrame = everyFrame };
+        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump, EveryFrame = everyFrame, Level = level };
     }
 
     private static int PositiveInt(string text, string option) =>

@@ -91,6 +91,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         GameApp.Boot(host.Host, content, gs =>
         {
             gs.rules = options.Rules;
+            gs.robotLevel = options.Level;
             GameApp.OpenTable(gs, options.Variant, options.Target);
         });
         int startMatches = _matches, startRounds = 0;

@@ -13,6 +13,9 @@ public sealed class MatchPlay(GameMode variant, RuleSet rules, int target)
     /// <summary>Matches the player has played, as the normal robot's knock sees it: a seasoned player.</summary>
     public const int PlayerGames = 1000;
 
+    /// <summary>Rounds called off because neither seat drew from the stock any more.</summary>
+    public int Stalls { get; private set; }
+
     /// <summary>Plays to the target; returns the winning seat and how many rounds it took.</summary>
     public (int Winner, int Rounds) Play(RobotPlayer[] seats, Func<int, int> dealSeed)
     {
@@ -33,7 +36,9 @@ public sealed class MatchPlay(GameMode variant, RuleSet rules, int target)
     public RoundOutcome? PlayRound(RobotPlayer[] seats, IRandom deal)
     {
         var round = new RoundState(variant, rules, deal);
-        return round.Play(seats);
+        var outcome = round.Play(seats);
+        if (round.Stalled) Stalls++;
+        return outcome;
     }
 }
 
@@ -49,6 +54,12 @@ public sealed class RoundState
     public readonly int Starter;
     public readonly int KnockLimit;
     public readonly bool SpadeRound;
+
+    /// <summary>Turns after which a round that never draws from the stock is called off.</summary>
+    public const int MaxTurns = 300;
+
+    /// <summary>The round was called off after <see cref="MaxTurns"/> turns.</summary>
+    public bool Stalled { get; private set; }
 
     public RoundState(GameMode variant, RuleSet rules, IRandom deal)
     {
@@ -94,8 +105,14 @@ public sealed class RoundState
         }
 
         bool drawn = taken;
-        while (true)
+        for (int turns = 0; ; turns++)
         {
+            // Two seats that keep taking each other's throws would never empty the stock.
+            if (turns > MaxTurns)
+            {
+                Stalled = true;
+                return null;
+            }
             if (!drawn)
             {
                 if (Stock.Count <= _rules.StockAtDraw) return null;

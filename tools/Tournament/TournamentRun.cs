@@ -62,6 +62,7 @@ public sealed class TournamentRun(TournamentOptions options)
         {
             $"{options.A} against {options.B}, {options.Variant}, {options.Rules} rules, to {options.Target}, seed {options.Seed}",
         };
+        if (play.Stalls > 0) details.Add($"rounds called off after {RoundState.MaxTurns} turns without an end: {play.Stalls}");
         foreach (var (name, list) in times.OrderBy(t => t.Key, StringComparer.Ordinal))
         {
             if (list.Count == 0) continue;
@@ -82,7 +83,7 @@ public sealed class TournamentRun(TournamentOptions options)
         var tune = Environment.GetEnvironmentVariable("HARD_TUNE");
         if (string.IsNullOrEmpty(tune)) return new HardRobot();
         var v = tune.Split(',').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
-        return new HardRobot { PotentialWeight = v[0], DangerWeight = v[1], LateStock = (int)v[2], Slack = (int)v[3] };
+        return new HardRobot { PotentialWeight = v[0], DangerWeight = v[1], LateStock = (int)v[2], Slack = (int)v[3], DrawValue = v.Length > 4 ? v[4] : 1 };
     }
 
     private static RobotPlayer Seat(string name, int match, int side, Dictionary<string, List<double>> times)

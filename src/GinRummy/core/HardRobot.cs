@@ -15,10 +15,13 @@ public sealed class HardRobot : RobotPlayer
     public double PotentialWeight { get; init; } = 2.5;
 
     /// <summary>Points of count a throw that may feed the player's melds costs.</summary>
-    public double DangerWeight { get; init; } = 2.0;
+    public double DangerWeight { get; init; } = 0.7;
 
     /// <summary>Below this stock a knock needs a count of half the limit or less.</summary>
     public int LateStock { get; init; } = 10;
+
+    /// <summary>How much of a draw's expected gain a lower count must beat before a card that melds nothing is taken.</summary>
+    public double DrawValue { get; init; } = 4;
 
     /// <summary>How much more than the least count a kept hand may carry for a better outlook or a safer throw.</summary>
     public int Slack { get; init; } = 2;
@@ -28,10 +31,13 @@ public sealed class HardRobot : RobotPlayer
         if (view.OpenCard is not { } open) return false;
         int now = view.CountOf(view.Hand);
         var eleven = new List<CARD>(view.Hand) { open };
-        var (_, kept, count) = Best(view, new Known(view, eleven), eleven, open);
-        if (count < now) return true;
-        // A meld completed with it is worth as much even when the count stays.
-        return count == now && MeldSearch.Best(kept).Melds.Any(m => m.Cards.Contains(open) && m.Cards.Count == MeldRules.MinMeld);
+        var known = new Known(view, eleven);
+        var (_, kept, count) = Best(view, known, eleven, open);
+        if (count > now) return false;
+        // A meld made with it is taken even when the count stays.
+        if (MeldSearch.Best(kept).Melds.Any(m => m.Cards.Contains(open))) return true;
+        // A lower count without a meld: only when it beats what a draw from the stock is likely to bring.
+        return now - count > DrawValue * known.Potential(view.Hand.ToList(), MeldSearch.Best(view.Hand));
     }
 
     public override CARD Throw(SeatView view)

@@ -37,6 +37,7 @@ public static class DashboardScreen
         Title(root);
         Selector(root, ui, content);
         ContinueButton(root, ui);
+        LevelSelector(root, ui, content);
         for (int i = 0; i < Variants.Length; i++) Variant(root, ui, gs, i, content);
         // The side menu drops over the cards but slides out from under the top bar.
         ui.menu = SideMenu(root, ui);
@@ -46,7 +47,7 @@ public static class DashboardScreen
         // Keyboard reach in reading order: the top bar, the side menu when it is out, the selector, the variants.
         ui.Focus = root.AddComponent<FocusRing>();
         string[] order = ["ProfileButton", "RulesButton", "SettingsButton", "MenuButton", "Side_share", "Side_rate",
-                          "Side_moregame", "ContinueButton", "BackButton", "NextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
+                          "Side_moregame", "ContinueButton", "BackButton", "NextButton", "LevelBackButton", "LevelNextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma"];
         foreach (var name in order) ui.Focus.Add(root.Find(name)!.GetComponent<Button>()!);
         root.AddComponent(ui);
         root.SetParent(sceneRoot, worldPositionStays: false);
@@ -90,19 +91,38 @@ public static class DashboardScreen
 
     private static void Selector(Node root, DashboardUI ui, GameContent content)
     {
-        UiKit.Text(root, "TargetCaption", new Vector2(0, 150), new Vector2(400, 30), "PLAY TO", 22, UiKit.Cream, style: FontStyle.Bold)
-            .ShadowColor = new Color(0, 0, 0, 140);
-        var pill = UiKit.Panel(root, "TargetSelector", new Vector2(0, 100), new Vector2(340, 72), UiKit.PanelDark, 36);
-        pill.Outline = new Color(242, 193, 78, 140);
-        pill.OutlineWidth = 2;
-        ui._bootAmount = UiKit.Text(pill.Node, "Target", new Vector2(0, 2), new Vector2(180, 60), "100", 42, UiKit.Gold, style: FontStyle.Bold);
-        var arrow = content.Ui.GetValueOrDefault("Back");
-        var back = UiKit.IconButton(pill.Node, "BackButton", new Vector2(-128, 0), 58, arrow, UiKit.ButtonGreen, "back", ui.OnScoreBtnClick);
-        var next = UiKit.IconButton(pill.Node, "NextButton", new Vector2(128, 0), 58, arrow, UiKit.ButtonGreen, "next", ui.OnScoreBtnClick);
-        next.Node.Find("Icon")!.LocalEuler = new Vector3(0, 0, 180);
+        var (label, back, next) = Arrows(root, content, "Target", "PLAY TO", 0, 340, 42, "Back", "Next", ui.OnScoreBtnClick);
+        label.Text = "100";
+        ui._bootAmount = label;
         back.Node.AddComponent<CanvasGroup>();
         next.Node.AddComponent<CanvasGroup>();
         ui.scoreBtn = [back, next];
+    }
+
+    // The robot's level, beside the target: the same arrows, one step at a time.
+    private static void LevelSelector(Node root, DashboardUI ui, GameContent content)
+    {
+        var (label, back, next) = Arrows(root, content, "Level", "ROBOT", 390, 280, 34, "LevelBack", "LevelNext", ui.OnLevelBtnClick);
+        ui.levelText = label;
+        ui.levelBtn = [back, next];
+    }
+
+    // A caption over a pill with a value between two arrow buttons sending "back" and "next".
+    private static (Label Value, Button Back, Button Next) Arrows(Node root, GameContent content, string name, string caption,
+        float x, float width, int size, string backName, string nextName, Action<string> handler)
+    {
+        UiKit.Text(root, name + "Caption", new Vector2(x, 150), new Vector2(width + 20, 30), caption, 22, UiKit.Cream, style: FontStyle.Bold)
+            .ShadowColor = new Color(0, 0, 0, 140);
+        var pill = UiKit.Panel(root, name + "Selector", new Vector2(x, 100), new Vector2(width, 72), UiKit.PanelDark, 36);
+        pill.Outline = new Color(242, 193, 78, 140);
+        pill.OutlineWidth = 2;
+        float reach = width / 2 - 42;
+        var value = UiKit.Text(pill.Node, name, new Vector2(0, 2), new Vector2(2 * reach - 76, 60), "", size, UiKit.Gold, style: FontStyle.Bold);
+        var arrow = content.Ui.GetValueOrDefault("Back");
+        var back = UiKit.IconButton(pill.Node, backName + "Button", new Vector2(-reach, 0), 58, arrow, UiKit.ButtonGreen, "back", handler);
+        var next = UiKit.IconButton(pill.Node, nextName + "Button", new Vector2(reach, 0), 58, arrow, UiKit.ButtonGreen, "next", handler);
+        next.Node.Find("Icon")!.LocalEuler = new Vector3(0, 0, 180);
+        return (value, back, next);
     }
 
     /// <summary>The kept match's button, beside the target selector; shown only while a match is kept.</summary>

@@ -75,6 +75,7 @@ public sealed partial class DashboardUI : Behaviour
             Save();
         }
         UpdateBtn();
+        UpdateLevel();
         ShowKeptMatch(Gs.KeptMatch());
     }
 
@@ -104,6 +105,31 @@ public sealed partial class DashboardUI : Behaviour
         scoreBtn[1].Interactable = betTndex != endscoreList.Count - 1;
         _bootAmount.Text = endscoreList[betTndex].ToString(CultureInfo.InvariantCulture);
         Store.SetInt("betTndex", betTndex);
+        Save();
+    }
+
+    /// <summary>The robot level selector: its name and its two arrows, greyed at the ends.</summary>
+    public Label levelText = null!;
+    public Button[] levelBtn = [];
+
+    /// <summary>Shows the robot's level; the game keeps it with the other settings.</summary>
+    public void UpdateLevel()
+    {
+        levelText.Text = Gs.robotLevel.Name();
+        levelBtn[0].Interactable = Gs.robotLevel != RobotLevels.All[0];
+        levelBtn[1].Interactable = Gs.robotLevel != RobotLevels.All[^1];
+    }
+
+    /// <summary>The level selector's buttons: "next" and "back".</summary>
+    public void OnLevelBtnClick(string str)
+    {
+        Gs.PlaySFX(0);
+        int at = Array.IndexOf(RobotLevels.All, Gs.robotLevel);
+        if (str == "next" && at < RobotLevels.All.Length - 1) at++;
+        else if (str == "back" && at > 0) at--;
+        Gs.robotLevel = RobotLevels.All[at];
+        Store.SetString("robotLevel", Gs.robotLevel.Key());
+        UpdateLevel();
         Save();
     }
 

@@ -40,6 +40,8 @@ public sealed partial class GS : Behaviour
     public GameMode _gameMode;
     /// <summary>The rules the next match is played by; a match keeps the rules it started with.</summary>
     public RuleSet rules = RuleSet.Table;
+    /// <summary>How well the robot plays the next match.</summary>
+    public RobotLevel robotLevel = RobotLevel.Normal;
     public string GameIconPath = "";
     public long betPoint = 100;
     /// <summary>The deal in progress: every card of it in its place.</summary>
@@ -92,6 +94,7 @@ public sealed partial class GS : Behaviour
         isSoundOn = Store.GetInt("sound", 1) == 1;
         isVibrateOn = Store.GetInt("vibrate", 1) == 1;
         rules = RuleSet.FromKey(Store.GetString("rules", RuleSet.Table.Key));
+        robotLevel = RobotLevels.FromKey(Store.GetString("robotLevel", RobotLevel.Normal.Key()));
         robo_pic = Content.Avatars.ToList();
         profilePicIndex = Store.GetInt("profilePic", 0);
         if (profilePicIndex < 0 || profilePicIndex >= robo_pic.Count) profilePicIndex = 0;

@@ -42,6 +42,11 @@ public static class PlayTable
 
         // Seats: the robot at the top left, the player above the left end of the hand.
         ui.playerData = [Seat(root, ui, 0, new Vector2(-505, -105), "You"), Seat(root, ui, 1, new Vector2(-440, RobotY), "")];
+        // The robot's level, under its seat.
+        var levelTag = UiKit.Panel(root, "LevelTag", new Vector2(-440, RobotY - 58), new Vector2(110, 26), UiKit.PanelDark, 13);
+        levelTag.Outline = new Color(242, 193, 78, 120);
+        levelTag.OutlineWidth = 1;
+        ui.levelLabel = UiKit.Text(levelTag.Node, "Level", Vector2.Zero, levelTag.Node.Size, RobotLevel.Normal.Name(), 17, UiKit.Gold, style: FontStyle.Bold);
         ui.backCardRef = [UiKit.Child(root, "SeatRef0", new Vector2(-505, -105), Vector2.One),
                           UiKit.Child(root, "SeatRef1", new Vector2(-440, RobotY), Vector2.One)];
 

@@ -152,6 +152,7 @@ public sealed partial class PlayUI
                 break;
             case "pass":
                 if (!Allows(TurnAction.Pass)) return;
+                if (OpenCard != null) RobotSeen.Passed(OpenCard._card, mine: false);
                 EnterPhase(TurnRules.After(Phase, TurnAction.Pass));
                 LabelAnimate(0, 0);
                 foreach (var b in tableBtnObj) b.SetActive(false);

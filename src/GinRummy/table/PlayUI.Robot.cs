@@ -21,7 +21,7 @@ public sealed partial class PlayUI
     public IEnumerator RobotTakeCard(int index)
     {
         if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
-        bool isDeckCard = _roboMove.RobotChooseCard(index);
+        bool isDeckCard = Level == RobotLevel.Normal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
         Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
 
         if (!isTurnReveal && isDeckCard)
@@ -85,6 +85,7 @@ public sealed partial class PlayUI
             }
             card = MeldSearch.BestThrow(hand).Throw;
         }
+        if (Level != RobotLevel.Normal) card = Robot.Throw(RobotView(index));
         yield return Wait.Seconds(1f);
 
         var view = OppoCards.Find(v => v._card.card_name == card.card_name)!;
@@ -100,8 +101,15 @@ public sealed partial class PlayUI
         if (seat.playerDeadwood <= targetDeadwood)
         {
             yield return Wait.Seconds(1f);
-            int r = seat.playerDeadwood == 0 ? 0 : Rng.Range(0, 10);
-            var kind = RobotDeclaration.Decide(seat.playerDeadwood, targetDeadwood, r, Gs.myProfile.totalPlay, Gs.totalCards.Count);
+            ResultDeclare? kind;
+            if (Level == RobotLevel.Normal)
+            {
+                int r = seat.playerDeadwood == 0 ? 0 : Rng.Range(0, 10);
+                kind = RobotDeclaration.Decide(seat.playerDeadwood, targetDeadwood, r, Gs.myProfile.totalPlay, Gs.totalCards.Count);
+            }
+            else kind = Robot.Declares(RobotView(index), seat.playerDeadwood)
+                ? seat.playerDeadwood == 0 ? ResultDeclare.Gin : ResultDeclare.Knock
+                : null;
             if (kind is { } declared)
             {
                 // The round is over from the call on: nothing the player starts now may sit under the result.

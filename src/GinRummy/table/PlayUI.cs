@@ -88,12 +88,14 @@ public sealed partial class PlayUI : Behaviour
     {
         Inst = this;
         Gs.Deal.Moved += FollowMove;
+        Gs.Deal.Moved += RememberMove;
         WireGate();
     }
 
     protected override void OnDestroy()
     {
         Gs.Deal.Moved -= FollowMove;
+        Gs.Deal.Moved -= RememberMove;
         if (Inst == this) Inst = null;
     }
 
@@ -106,6 +108,7 @@ public sealed partial class PlayUI : Behaviour
         Rules = kept != null ? RuleSet.FromKey(kept.Rules) : Gs.rules;
         rulesLabel.Text = Rules.Name;
         rulesLabel.Node.SetActive(Rules.LeastDeadwood);
+        ShowLevel();
         int mode = (int)Gs._gameMode;
         if (mode >= 0 && mode < _gamesTypesprite.Length) _gameModeImg.Sprite = _gamesTypesprite[mode];
         if (kept != null) Resume(kept);

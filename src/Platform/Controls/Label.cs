@@ -80,6 +80,7 @@ public sealed class Label : Graphic
             if (widest > spot.Size.X && widest > 0) fit = spot.Size.X / widest;
         }
         size *= fit;
+        float rest = _fontSize * fit;
         float lineH = size * 1.2f;
         float blockH = lineH * _lines.Count;
         float top = spot.Centre.Y - spot.Size.Y / 2, left = spot.Centre.X - spot.Size.X / 2;
@@ -101,8 +102,8 @@ public sealed class Label : Graphic
                 _ => left + (spot.Size.X - w) / 2,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineH - size) / 2));
-            if (sh.A > 0) r.DrawText(_lines[i], _style, at + new Vector2(0, MathF.Max(1, size * 0.06f)), size, sh);
-            r.DrawText(_lines[i], _style, at, size, c);
+            if (sh.A > 0) r.DrawText(_lines[i], _style, at + new Vector2(0, MathF.Max(1, size * 0.06f)), size, sh, rest);
+            r.DrawText(_lines[i], _style, at, size, c, rest);
             y += lineH;
         }
     }

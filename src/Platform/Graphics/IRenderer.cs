@@ -24,6 +24,14 @@ public interface IRenderer
     /// <summary>One line of text whose top-left corner is at <paramref name="topLeft"/>.</summary>
     void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color);
 
+    /// <summary>
+    /// Text whose node is scaled (a label growing or shrinking): drawn at <paramref name="fontSize"/>,
+    /// its size at rest being <paramref name="restSize"/>. A backend may draw it from glyphs made
+    /// for a few sizes only, since every step of a growing label would otherwise be a size of its own.
+    /// </summary>
+    void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color, float restSize) =>
+        DrawText(text, style, topLeft, fontSize, color);
+
     /// <summary>Width and height of one line of text.</summary>
     Vector2 MeasureText(string text, FontStyle style, float fontSize);
 

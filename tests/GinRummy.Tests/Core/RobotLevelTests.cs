@@ -42,7 +42,7 @@ public sealed class RobotLevelTests
     [InlineData(RobotLevel.Hard, "S9", true)]
     [InlineData(RobotLevel.Hard, "L4", true)]      // the run grows and the 9 can go
     [InlineData(RobotLevel.Hard, "F13", false)]    // fits nowhere and would only add
-    [InlineData(RobotLevel.Hard, "S2", true)]      // a 2 for a 9 lowers the count
+    [InlineData(RobotLevel.Hard, "S2", false)]     // a 2 for a 9 lowers the count but melds nothing: a draw likely does as well
     [InlineData(RobotLevel.Easy, "S9", true)]
     [InlineData(RobotLevel.Easy, "F13", false)]
     public void Takes_the_open_card_when_it_helps(RobotLevel level, string open, bool takes) =>

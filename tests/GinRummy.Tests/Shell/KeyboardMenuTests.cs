@@ -9,13 +9,13 @@ public class KeyboardMenuTests
     {
         using var m = new MenuScope();
         var seen = new List<string>();
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 12; i++)
         {
             m.Host.PressKey(Key.Tab);
             seen.Add(m.Ui.Focus.Focused!.Node.Name);
         }
         Assert.Equal(["ProfileButton", "RulesButton", "SettingsButton", "MenuButton", "BackButton", "NextButton",
-                      "Variant_straight", "Variant_ginrummy", "Variant_oklahoma", "ProfileButton"], seen);
+                      "LevelBackButton", "LevelNextButton", "Variant_straight", "Variant_ginrummy", "Variant_oklahoma", "ProfileButton"], seen);
         Assert.True(m.Host.Get("FocusRing").ActiveInHierarchy);
 
         while (m.Ui.Focus.Focused!.Node.Name != "NextButton") m.Host.PressKey(Key.Tab);

@@ -1,0 +1,52 @@
+using Platform;
+
+namespace GinRummy;
+
+public sealed partial class PlayUI
+{
+    /// <summary>How well the robot plays this match; only its choices follow it.</summary>
+    public RobotLevel Level = RobotLevel.Normal;
+
+    /// <summary>Names the robot's level beside its name.</summary>
+    public Label levelLabel = null!;
+
+    /// <summary>What the robot has seen at the open pile this round.</summary>
+    public readonly PileMemory RobotSeen = new();
+
+    private RobotPlayer? _robot;
+
+    /// <summary>The robot of this match's level, its chance draws from the table's random source.</summary>
+    private RobotPlayer Robot => _robot ??= RobotPlayer.For(Level, Rng.Source);
+
+    private void ShowLevel()
+    {
+        Level = Gs.robotLevel;
+        _robot = null;
+        levelLabel.Text = Level.Name();
+    }
+
+    /// <summary>What the robot's seat may know now: its cards, the open card, the stock's size, the limit and the pile.</summary>
+    private SeatView RobotView(int index) =>
+        new(Gs.roboDetails[index - 1].player_cards,
+            OpenCard is { } open && open._card.Place == CardPlace.OpenPile ? open._card : null,
+            Gs.totalCards.Count, targetDeadwood, Rules, RobotSeen)
+        {
+            FirstOffer = !isTurnReveal,
+            RunsFirstCount = !Rules.LeastDeadwood,
+            PlayerGames = Gs.myProfile.totalPlay,
+        };
+
+    // The robot remembers the pile as anyone at the table sees it move.
+    private void RememberMove(CardMove move)
+    {
+        if (move.To == CardPlace.OpenPile)
+        {
+            if (move.From == CardPlace.Stock) RobotSeen.Opened(move.Card);
+            else RobotSeen.Threw(move.Card, mine: move.From == CardPlace.RobotHand);
+        }
+        else if (move.From == CardPlace.OpenPile && move.To is CardPlace.PlayerHand or CardPlace.RobotHand)
+            RobotSeen.Took(move.Card, mine: move.To == CardPlace.RobotHand);
+        else if (move is { From: CardPlace.Stock, To: CardPlace.PlayerHand } && !isDistributing && Gs.Deal.OpenCard is { } top)
+            RobotSeen.Passed(top, mine: false);
+    }
+}
