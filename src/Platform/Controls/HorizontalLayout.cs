@@ -12,6 +12,8 @@ public sealed class HorizontalLayout : Behaviour
     }
     private float _spacing = 10;
 
+    internal override bool Arranges => true;
+
     internal override void Arrange()
     {
         var kids = Node.Children;

@@ -215,6 +215,7 @@ public sealed partial class GameHost
             _behaviours.RemoveAll(static b => b.IsGone);
             _updating.RemoveAll(static b => b.IsGone);
             _fixedUpdating.RemoveAll(static b => b.IsGone);
+            _arranging.RemoveAll(static b => b.IsGone);
         }
 
         LastFrameDrawn = false;
@@ -267,6 +268,7 @@ public sealed partial class GameHost
         _unstarted.Add(b);
         if (b.HasUpdate) _updating.Add(b);
         if (b.HasFixedUpdate) _fixedUpdating.Add(b);
+        if (b.Arranges) _arranging.Add(b);
     }
 
     internal void ForgetNode(Node node)
@@ -367,18 +369,26 @@ public sealed partial class GameHost
         }
     }
 
+    // The behaviours with a layout pass: few, so a frame that lays out visits them and not the tree.
+    private readonly List<Behaviour> _arranging = new();
+    private readonly List<(int Depth, Behaviour Layout)> _layoutOrder = new();
+
+    /// <summary>The layout pass: every live layout places its children, parents before the layouts inside them.</summary>
     private void Layout()
     {
-        for (int i = 0; i < _roots.Count; i++) Layout(_roots[i]);
-    }
-
-    private static void Layout(Node n)
-    {
-        if (!n.ActiveSelf) return;
-        var comps = n.Components;
-        for (int k = 0; k < comps.Count; k++)
-            if (comps[k].On) comps[k].Arrange();
-        var kids = n.Children;
-        for (int i = 0; i < kids.Count; i++) Layout(kids[i]);
+        if (_arranging.Count == 0) return;
+        _layoutOrder.Clear();
+        foreach (var b in _arranging)
+        {
+            if (!b.On || b.IsGone || b.NodeOrNull is not { ActiveInHierarchy: true } node) continue;
+            int depth = 0;
+            for (var p = node.Parent; p != null; p = p.Parent) depth++;
+            _layoutOrder.Add((depth, b));
+        }
+        // Stable, so layouts at one depth (in separate subtrees) keep their order.
+        for (int i = 1; i < _layoutOrder.Count; i++)
+            for (int j = i; j > 0 && _layoutOrder[j - 1].Depth > _layoutOrder[j].Depth; j--)
+                (_layoutOrder[j - 1], _layoutOrder[j]) = (_layoutOrder[j], _layoutOrder[j - 1]);
+        foreach (var (_, b) in _layoutOrder) b.Arrange();
     }
 }

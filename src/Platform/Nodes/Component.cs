@@ -57,4 +57,7 @@ public abstract class Component
 
     /// <summary>The layout pass: place the node's children.</summary>
     internal virtual void Arrange() { }
+
+    /// <summary>Has a layout pass of its own (<see cref="Arrange"/> places something); the host visits only these.</summary>
+    internal virtual bool Arranges => false;
 }
