@@ -28,6 +28,9 @@ public sealed record MatchSave(
     bool OpenTakeable,
     string[] Faces)
 {
+    /// <summary>How well the robot plays this match (a save without it is from before levels: the table's own robot).</summary>
+    public RobotLevel Level { get; init; } = RobotLevel.Normal;
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -52,6 +55,7 @@ public sealed record MatchSave(
             w.WriteString("variant", Variant);
             w.WriteString("rules", Rules);
             w.WriteString("phase", Phase.ToString());
+            w.WriteString("robotLevel", Level.Key());
             WriteNames(w, "faces", Faces);
             w.WriteStartArray("deal");
             foreach (var place in Deal.Places) WriteNames(w, null, place);
@@ -90,6 +94,10 @@ public sealed record MatchSave(
         return null;
     }
 
+    private static RobotLevel LevelNamed(string? key) =>
+        RobotLevels.All.Any(l => l.Key() == key) ? RobotLevels.FromKey(key)
+            : throw new FormatException($"it names no robot level the game has ('{key}')");
+
     /// <summary>Reads a kept match; a <see cref="FormatException"/> says what is wrong with it.</summary>
     public static MatchSave Parse(string json)
     {
@@ -111,7 +119,10 @@ public sealed record MatchSave(
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
-                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")));
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")))
+            {
+                Level = o.TryGetProperty("robotLevel", out var level) ? LevelNamed(level.GetString()) : RobotLevel.Normal,
+            };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
                 || save.TurnNumber is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
                 || save.TurnCount < 0 || save.KnockLimit is < 0 or > 10)

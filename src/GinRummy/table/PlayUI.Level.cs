@@ -18,9 +18,9 @@ public sealed partial class PlayUI
     /// <summary>The robot of this match's level, its chance draws from the table's random source.</summary>
     private RobotPlayer Robot => _robot ??= RobotPlayer.For(Level, Rng.Source);
 
-    private void ShowLevel()
+    private void ShowLevel(RobotLevel level)
     {
-        Level = Gs.robotLevel;
+        Level = level;
         _robot = null;
         levelLabel.Text = Level.Name();
     }

@@ -177,6 +177,7 @@ public class ResumeTests
     [InlineData("phase", "\"MustDiscard\"")]              // a throw owed with ten cards in hand
     [InlineData("phase", "\"Dealing\"")]
     [InlineData("phase", "\"MatchOver\"")]
+    [InlineData("robotLevel", "\"grandmaster\"")]
     [InlineData("player+5", "")]
     [InlineData("robot-7", "")]
     [InlineData("no stock", "")]
@@ -198,6 +199,23 @@ public class ResumeTests
         Assert.False(menu.Host.Get("ContinueButton").ActiveInHierarchy);
         Assert.True(store.HasKey(GS.MatchKey + FileStore.DamagedSuffix));
         Assert.Contains(menu.Host.Host.Log.Lines, l => l.StartsWith("warning: the match in progress could not be read"));
+    }
+
+    [Fact]
+    public void A_resumed_match_is_played_against_the_robot_level_it_started_with()
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store))
+        {
+            f.Gs.robotLevel = RobotLevel.Hard;
+            UntilPlayersTurn(f, Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2"));
+        }
+        store.SetString("robotLevel", RobotLevel.Easy.Key());       // the menu's choice changed since
+
+        using var menu = Restart(store);
+        var again = Continue(menu);
+        Assert.Equal(RobotLevel.Hard, again.Level);
+        Assert.Equal(RobotLevel.Hard.Name(), again.levelLabel.Text);
     }
 
     [Fact]
