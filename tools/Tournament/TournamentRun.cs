@@ -68,7 +68,7 @@ public sealed class TournamentRun(TournamentOptions options)
             if (list.Count == 0) continue;
             list.Sort();
             details.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{name} decisions {list.Count}: mean {list.Average():0.000} ms, 99th percentile {list[(int)(0.99 * (list.Count - 1))]:0.000} ms, most {list[^1]:0.000} ms"));
+                $"{name} decisions {list.Count}: cpu mean {list.Average():0.000} ms, 99th percentile {list[(int)(0.99 * (list.Count - 1))]:0.000} ms, most {list[^1]:0.000} ms ({TimedPlayer.MostWithoutCollection:0.000} ms without a garbage collection in it), over 2 ms {list.Count(t => t > 2)}"));
         }
         return new TournamentResult(won, options.Matches, rounds, options.Matches == 0 ? 0 : ms / options.Matches, details);
     }
@@ -77,13 +77,13 @@ public sealed class TournamentRun(TournamentOptions options)
     public static int DealSeed(int seed, int pair, int round) =>
         unchecked(((seed * 1_000_003) ^ (pair * 7_919)) * 31 + round);
 
-    // HARD_TUNE="potential,danger,late,slack" tries other weights without a rebuild.
+    // HARD_TUNE="potential,danger,late,slack,draw,late standard" tries other weights without a rebuild.
     private static HardRobot Tuned()
     {
         var tune = Environment.GetEnvironmentVariable("HARD_TUNE");
         if (string.IsNullOrEmpty(tune)) return new HardRobot();
         var v = tune.Split(',').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
-        return new HardRobot { PotentialWeight = v[0], DangerWeight = v[1], LateStock = (int)v[2], Slack = (int)v[3], DrawValue = v.Length > 4 ? v[4] : 1 };
+        return new HardRobot { PotentialWeight = v[0], DangerWeight = v[1], LateStock = (int)v[2], Slack = (int)v[3], DrawValue = v[4], LateStockStandard = (int)v[5] };
     }
 
     private static RobotPlayer Seat(string name, int match, int side, Dictionary<string, List<double>> times)
@@ -96,6 +96,7 @@ public sealed class TournamentRun(TournamentOptions options)
             _ => RobotPlayer.For(RobotLevels.FromKey(name), random),
         };
         if (!times.TryGetValue(name, out var list)) times[name] = list = new List<double>();
-        return name == "hard" ? new TimedPlayer(player, list) : player;
+        // The first match pays for compiling the code on its first calls: its times are not kept.
+        return name == "hard" && match > 0 ? new TimedPlayer(player, list) : player;
     }
 }

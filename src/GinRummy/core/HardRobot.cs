@@ -2,12 +2,14 @@ namespace GinRummy;
 
 /// <summary>
 /// A careful player. It counts its hand as the table does (at its least deadwood, or runs first
-/// where the table reads the robot's seat that way), keeps the cards that still have live partners,
-/// and throws with the player in mind: a card the player can no longer meld is safe, a card next
-/// to what the player took from the pile is held back, a card like those the player let go is
-/// likely safe. It knocks as soon as it may while the round is young and holds out for gin or a
-/// lower count only when the stock is running low. Under the standard rules its loose cards that
-/// would lay off on the player's likely melds weigh less.
+/// where the table reads the robot's seat that way) and keeps the cards that still have live
+/// partners. It takes the open card when it makes a meld, or when it lowers the count by more than
+/// a draw from the stock is likely to. It throws with the player in mind: a card the player can no
+/// longer meld is safe, a card next to what the player took from the pile is held back, a card like
+/// those the player let go is likely safe. It knocks as soon as it may while the round is young and
+/// holds out for gin or a lower count once the stock runs low (sooner under the standard rules,
+/// where a late knock meets more lay-offs); there its loose cards that would lay off on the
+/// player's likely melds weigh less.
 /// </summary>
 public sealed class HardRobot : RobotPlayer
 {
@@ -15,10 +17,13 @@ public sealed class HardRobot : RobotPlayer
     public double PotentialWeight { get; init; } = 2.5;
 
     /// <summary>Points of count a throw that may feed the player's melds costs.</summary>
-    public double DangerWeight { get; init; } = 0.7;
+    public double DangerWeight { get; init; } = 1.0;
 
     /// <summary>Below this stock a knock needs a count of half the limit or less.</summary>
-    public int LateStock { get; init; } = 10;
+    public int LateStock { get; init; } = 16;
+
+    /// <summary>The same under the standard rules, where a late knock meets more lay-offs.</summary>
+    public int LateStockStandard { get; init; } = 24;
 
     /// <summary>How much of a draw's expected gain a lower count must beat before a card that melds nothing is taken.</summary>
     public double DrawValue { get; init; } = 4;
@@ -50,7 +55,7 @@ public sealed class HardRobot : RobotPlayer
     {
         if (count > view.KnockLimit) return false;
         if (count == 0) return true;
-        if (view.StockCount >= LateStock) return true;
+        if (view.StockCount >= (view.Rules.LeastDeadwood ? LateStockStandard : LateStock)) return true;
         return count * 2 <= view.KnockLimit;
     }
 
@@ -58,35 +63,41 @@ public sealed class HardRobot : RobotPlayer
     // to the least, the one with the best score; of equal scores the higher card goes.
     private (CARD Throw, List<CARD> Kept, int Count) Best(SeatView view, Known known, IReadOnlyList<CARD> eleven, CARD? keep)
     {
-        var options = new List<(CARD Card, List<CARD> Kept, int Count)>();
+        var options = new List<(CARD Card, List<CARD> Kept, MeldLayout Layout, int Count)>();
         // A card out of the eleven's melds goes; a meld is broken only when every card is in one.
         var loose = MeldSearch.Best(eleven).Deadwood;
         foreach (var c in eleven)
         {
             if (ReferenceEquals(c, keep) || loose.Count > (loose.Contains(keep!) ? 1 : 0) && !loose.Contains(c)) continue;
             var kept = Without(eleven, c);
-            options.Add((c, kept, view.CountOf(kept)));
+            options.Add(Option(view, c, kept));
         }
         if (options.Count == 0)
             foreach (var c in eleven)
-                if (!ReferenceEquals(c, keep)) options.Add((c, Without(eleven, c), view.CountOf(Without(eleven, c))));
+                if (!ReferenceEquals(c, keep)) options.Add(Option(view, c, Without(eleven, c)));
         int least = options.Min(o => o.Count);
         var best = options[0];
         double bestScore = double.MaxValue;
         foreach (var o in options)
         {
             if (o.Count > least + Slack) continue;
-            double score = Score(view, known, o.Kept, o.Card, o.Count);
+            double score = Score(view, known, o.Kept, o.Layout, o.Card, o.Count);
             if (score < bestScore || score == bestScore && o.Card.card_value > best.Card.card_value) (best, bestScore) = (o, score);
         }
-        return best;
+        return (best.Card, best.Kept, best.Count);
+    }
+
+    // One search per kept hand: its least layout, and the count the table gives it.
+    private static (CARD, List<CARD>, MeldLayout, int) Option(SeatView view, CARD thrown, List<CARD> kept)
+    {
+        var layout = MeldSearch.Best(kept);
+        return (thrown, kept, layout, view.RunsFirstCount ? view.CountOf(kept) : layout.Count);
     }
 
     // Lower is better: the kept count, less what the next draws are likely to bring, plus the
     // risk of handing the player a meld.
-    private double Score(SeatView view, Known known, List<CARD> kept, CARD thrown, int count)
+    private double Score(SeatView view, Known known, List<CARD> kept, MeldLayout layout, CARD thrown, int count)
     {
-        var layout = MeldSearch.Best(kept);
         double effective = count;
         if (view.Rules.LeastDeadwood)
             foreach (var d in layout.Deadwood)

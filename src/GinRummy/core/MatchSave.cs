@@ -26,11 +26,9 @@ public sealed record MatchSave(
     bool SpadeRound,
     int Sort,
     bool OpenTakeable,
-    string[] Faces)
+    string[] Faces,
+    string Level)
 {
-    /// <summary>How well the robot plays this match (a save without it is from before levels: the table's own robot).</summary>
-    public RobotLevel Level { get; init; } = RobotLevel.Normal;
-
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -55,7 +53,7 @@ public sealed record MatchSave(
             w.WriteString("variant", Variant);
             w.WriteString("rules", Rules);
             w.WriteString("phase", Phase.ToString());
-            w.WriteString("robotLevel", Level.Key());
+            w.WriteString("level", Level);
             WriteNames(w, "faces", Faces);
             w.WriteStartArray("deal");
             foreach (var place in Deal.Places) WriteNames(w, null, place);
@@ -80,6 +78,7 @@ public sealed record MatchSave(
     private string? Problem()
     {
         if (Rules != RuleSet.Table.Key && Rules != RuleSet.Standard.Key) return $"it names no rules the game has ('{Rules}')";
+        if (!RobotLevels.All.Any(l => l.Key() == Level)) return $"it names no robot level the game has ('{Level}')";
         if (RoundScore.EndsMatch(Math.Max(PlayerTotal, RobotTotal), Target)) return "its match is already over";
         if (Phase is not (TurnPhase.MustDraw or TurnPhase.MustDiscard or TurnPhase.Robot or TurnPhase.RoundOver))
             return $"the game never keeps a match at {Phase}";
@@ -93,10 +92,6 @@ public sealed record MatchSave(
         if (drawn ? stock < lastStock : stock <= lastStock || pile < 1) return $"no turn can be played with {stock} cards in the stock and {pile} on the pile";
         return null;
     }
-
-    private static RobotLevel LevelNamed(string? key) =>
-        RobotLevels.All.Any(l => l.Key() == key) ? RobotLevels.FromKey(key)
-            : throw new FormatException($"it names no robot level the game has ('{key}')");
 
     /// <summary>Reads a kept match; a <see cref="FormatException"/> says what is wrong with it.</summary>
     public static MatchSave Parse(string json)
@@ -119,10 +114,7 @@ public sealed record MatchSave(
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
-                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")))
-            {
-                Level = o.TryGetProperty("robotLevel", out var level) ? LevelNamed(level.GetString()) : RobotLevel.Normal,
-            };
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"));
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
                 || save.TurnNumber is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
                 || save.TurnCount < 0 || save.KnockLimit is < 0 or > 10)

@@ -27,7 +27,7 @@ public sealed partial class RoundUI
         bool playerWon = winner.isLocalUser;
         resultObj.SetActive(true);
         PlayUI.Inst?.EnterPhase(TurnPhase.MatchOver);
-        Gs.ForgetMatch();
+        Gs.EndTableMatch();
         if (playerWon) _sparkPrefeb?.Instantiate(_sparkParent);
         yield return Wait.Seconds(Rng.Range(1.5f, 2.5f));
         resultObj.SetActive(false);

@@ -111,6 +111,8 @@ public sealed partial class RoundUI : PopupUI
 
         _targetCell = tmpList[Outcome.Winner];
         var winner = _targetCell;
+        // The counter runs through the round's steps; the total itself takes the round's points once, at the end.
+        _shownTotal = winner._info.playertotalPoint;
         foreach (var row in tmpList)
         {
             if (row == winner) continue;
@@ -121,10 +123,12 @@ public sealed partial class RoundUI : PopupUI
         yield return Wait.Seconds(0.5f);
         winner.MoveTargetTowardTarget(winner.totalPoint.Node.Position, 0.7f);
         yield return Wait.Seconds(0.7f);
-        winner._info.playertotalPoint -= winner._info.playerDeadwood;
-        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
+        _shownTotal -= winner._info.playerDeadwood;
+        winner.totalPoint.Text = GS.FormatNumber(_shownTotal);
 
         if (Outcome.Bonus != RoundBonus.None) ShowBonus(winner, Outcome.BonusCaption, Outcome.BonusPoints);
+        winner._info.playertotalPoint += Outcome.Points;
+        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
         StartCoroutine(NewRound());
     }
 
@@ -181,9 +185,12 @@ public sealed partial class RoundUI : PopupUI
             label.pointLbl.Text = caption;
             label.TargetAnimation(2f, points);
         }
-        winner._info.playertotalPoint += points;
-        winner.totalPoint.Text = GS.FormatNumber(winner._info.playertotalPoint);
+        _shownTotal += points;
+        winner.totalPoint.Text = GS.FormatNumber(_shownTotal);
     }
+
+    // What the winner's counter shows while the round's steps are counted in.
+    private long _shownTotal;
 
     /// <summary>
     /// Settles the round by the standard rules before the rows are made, and marks both hands as the
@@ -225,12 +232,12 @@ public sealed partial class RoundUI : PopupUI
         return min;
     }
 
-    /// <summary>The loser's deadwood joins the winner's total once its marker has landed.</summary>
+    /// <summary>The loser's deadwood joins the winner's counter once its marker has landed.</summary>
     public IEnumerator FinaldeadWood(RoundCell init, RoundCell target, float time)
     {
         yield return Wait.Seconds(time);
-        target._info.playertotalPoint += init._info.playerDeadwood;
-        if (_targetCell != null) _targetCell.totalPoint.Text = GS.FormatNumber(target._info.playertotalPoint);
+        _shownTotal += init._info.playerDeadwood;
+        if (_targetCell != null) _targetCell.totalPoint.Text = GS.FormatNumber(_shownTotal);
     }
 
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;

@@ -44,7 +44,7 @@ public sealed partial class AlertUI : PopupUI
             case "exit":
                 if (IsInvoking(LoadDashboard)) return;
                 // Leaving the table gives the match up: it is not kept for the next start.
-                if (PlayUI.Inst != null) GS.Inst.ForgetMatch();
+                if (PlayUI.Inst != null) GS.Inst.EndTableMatch();
                 ShowLoadingOverlay();
                 Invoke(LoadDashboard, Rng.Range(0.5f, 0.7f));
                 break;

@@ -14,12 +14,7 @@ public static class DashboardScreen
     public static readonly Vector2 VariantSize = new(300, 330);
     public const float VariantY = -150, VariantGap = 340;
 
-    private static readonly (string Command, string Caption, string Text, string[] Cards)[] Variants =
-    [
-        ("straight", "Straight Gin", "No knocking: a round ends only with gin.", ["K_7", "K_8", "K_9"]),
-        ("ginrummy", "Gin Rummy", "Knock with 10 or less deadwood, or go gin.", ["L_13", "K_13", "F_13"]),
-        ("oklahoma", "Oklahoma Gin", "The open card sets the knock limit. A spade doubles the round.", ["S_4", "K_1", "F_4"]),
-    ];
+    private static IReadOnlyList<Variant> Variants => GinRummy.Variant.All;
 
     public static void Register(SceneManager scenes) => scenes.Register(DashboardUI.SceneName, root => Build(root));
 
@@ -38,7 +33,7 @@ public static class DashboardScreen
         Selector(root, ui, content);
         ContinueButton(root, ui);
         LevelSelector(root, ui, content);
-        for (int i = 0; i < Variants.Length; i++) Variant(root, ui, gs, i, content);
+        for (int i = 0; i < Variants.Count; i++) Variant(root, ui, gs, i, content);
         // The side menu drops over the cards but slides out from under the top bar.
         ui.menu = SideMenu(root, ui);
         ui.ProfilePic = ProfilePlate(root, ui);
@@ -154,9 +149,9 @@ public static class DashboardScreen
 
         // A small fan of the variant's cards.
         var fan = UiKit.Child(card.Node, "Fan", new Vector2(0, 22), new Vector2(200, 110));
-        for (int k = 0; k < v.Cards.Length; k++)
+        for (int k = 0; k < v.MenuCards.Length; k++)
         {
-            var face = gs.OriginalCard.FirstOrDefault(s => s.Name == v.Cards[k]);
+            var face = gs.OriginalCard.FirstOrDefault(s => s.Name == v.MenuCards[k]);
             var c = UiKit.Picture(fan, "Card" + k, new Vector2((k - 1) * 46, k == 1 ? 6 : 0), new Vector2(76, 92), face);
             c.Color = Color.White;
             c.Node.LocalEuler = new Vector3(0, 0, (1 - k) * 12);
@@ -165,7 +160,7 @@ public static class DashboardScreen
             s.CornerRadius = 6;
         }
 
-        var text = UiKit.Text(card.Node, "Text", new Vector2(0, -56), new Vector2(260, 56), v.Text, 18, UiKit.Cream);
+        var text = UiKit.Text(card.Node, "Text", new Vector2(0, -56), new Vector2(260, 56), v.RulesText, 18, UiKit.Cream);
         text.Wrap = true;
         ui.RulesLabels.Add(UiKit.Text(card.Node, "Rules", new Vector2(0, -92), new Vector2(260, 22), gs.rules.Name, 16, UiKit.Gold, style: FontStyle.Bold));
         var play = UiKit.Panel(card.Node, "Play", new Vector2(0, -128), new Vector2(170, 48), UiKit.ButtonGold, 22);

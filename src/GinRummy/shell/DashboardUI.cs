@@ -85,18 +85,11 @@ public sealed partial class DashboardUI : Behaviour
         _kept = kept;
         continueButton.Node.SetActive(kept != null);
         if (kept == null) return;
-        string variant = Enum.TryParse(kept.Variant, out GameMode mode) ? VariantName(mode) : kept.Variant;
+        string variant = Enum.TryParse(kept.Variant, out GameMode mode) ? Variant.Of(mode).Name : kept.Variant;
         continueDetail.Text = string.Create(CultureInfo.InvariantCulture,
             $"{variant} to {kept.Target} · {kept.PlayerTotal}–{kept.RobotTotal}");
     }
 
-    /// <summary>The variant's name as the menu shows it.</summary>
-    public static string VariantName(GameMode mode) => mode switch
-    {
-        GameMode.straight => "Straight Gin",
-        GameMode.oklahoma => "Oklahoma Gin",
-        _ => "Gin Rummy",
-    };
 
     /// <summary>Refreshes the target selector and stores its position.</summary>
     public void UpdateBtn()

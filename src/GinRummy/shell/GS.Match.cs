@@ -21,7 +21,13 @@ public sealed partial class GS
         SaveStore();
     }
 
-    /// <summary>The match is over or left: nothing is kept of it.</summary>
+    /// <summary>The table's match ended or was left: it is no longer kept (a command-line table keeps none to give up).</summary>
+    public void EndTableMatch()
+    {
+        if (keepsMatch) ForgetMatch();
+    }
+
+    /// <summary>Nothing is kept of the match in progress.</summary>
     public void ForgetMatch()
     {
         if (!Store.HasKey(MatchKey)) return;

@@ -117,14 +117,10 @@ public sealed partial class PlayUI
     private void TurnUpOpenCard()
     {
         var card = Gs.totalCards[^1];
-        if (Gs._gameMode == GameMode.oklahoma)
-        {
-            targetDeadwood = card.deadwoodValue;
-            isOklahamaSpade = card.card_type == CardType.K;
-            _2xoklahomaObj.SetActive(isOklahamaSpade);
-        }
-        if (Gs._gameMode == GameMode.straight) targetDeadwood = 0;
-        targetDeadwood = Rules.KnockLimit(targetDeadwood, Gs._gameMode == GameMode.oklahoma, card);
+        var variant = Variant.Of(Gs._gameMode);
+        targetDeadwood = Rules.KnockLimit(variant.KnockLimitFor(card), variant.LimitFromOpenCard, card);
+        isOklahamaSpade = variant.DoublesFor(card);
+        _2xoklahomaObj.SetActive(isOklahamaSpade);
         FirstOpenCard = card;
 
         var open = MoveCard(card, CardPlace.OpenPile, deckCardRef[1], 0.8f).View;

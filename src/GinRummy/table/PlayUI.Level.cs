@@ -18,9 +18,9 @@ public sealed partial class PlayUI
     /// <summary>The robot of this match's level, its chance draws from the table's random source.</summary>
     private RobotPlayer Robot => _robot ??= RobotPlayer.For(Level, Rng.Source);
 
-    private void ShowLevel(RobotLevel level)
+    private void ShowLevel()
     {
-        Level = level;
+        Level = Gs.robotLevel;
         _robot = null;
         levelLabel.Text = Level.Name();
     }

@@ -19,7 +19,7 @@ public sealed partial class PlayUI
             turnStart ? TurnPhase.MustDraw : phase, turn, firstTurn, offerOver, count,
             targetDeadwood, isOklahamaSpade, (int)_sortType,
             OpenCard is { } open && open._card.Place == CardPlace.OpenPile && open.cardBtn.Interactable,
-            Gs.OriginalCard.Select(f => f.Name).ToArray()) { Level = Level };
+            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key());
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
@@ -47,6 +47,10 @@ public sealed partial class PlayUI
         usertotalpoint = kept.PlayerTotal;
         Gs.roboDetails[0].playertotalPoint = kept.RobotTotal;
         _sortType = (SortType)kept.Sort;
+        // The robot plays on at the level the match began with, whatever the menu shows now.
+        Level = RobotLevels.FromKey(kept.Level);
+        _robot = null;
+        levelLabel.Text = Level.Name();
         Gs.PutFacesInOrder(kept.Faces);
         if (kept.Phase == TurnPhase.RoundOver)
         {

@@ -20,6 +20,7 @@ public sealed partial class PlayUI
     /// </summary>
     public IEnumerator RobotTakeCard(int index)
     {
+        if (Phase != TurnPhase.Robot) yield break;   // the round was called meanwhile
         if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
         bool isDeckCard = Level == RobotLevel.Normal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
         Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));

@@ -108,7 +108,7 @@ public sealed partial class PlayUI : Behaviour
         Rules = kept != null ? RuleSet.FromKey(kept.Rules) : Gs.rules;
         rulesLabel.Text = Rules.Name;
         rulesLabel.Node.SetActive(Rules.LeastDeadwood);
-        ShowLevel(kept?.Level ?? Gs.robotLevel);   // a kept match keeps the robot it was played against
+        ShowLevel();
         int mode = (int)Gs._gameMode;
         if (mode >= 0 && mode < _gamesTypesprite.Length) _gameModeImg.Sprite = _gamesTypesprite[mode];
         if (kept != null) Resume(kept);

@@ -74,17 +74,21 @@ public sealed class RobotLevelTests
     }
 
     [Theory]
-    [InlineData(RobotLevel.Hard, 0, 10, 5, true)]
-    [InlineData(RobotLevel.Hard, 8, 10, 30, true)]    // early: knock at once
-    [InlineData(RobotLevel.Hard, 8, 10, 5, false)]    // late and high: play on for a lower count
-    [InlineData(RobotLevel.Hard, 4, 10, 5, true)]
-    [InlineData(RobotLevel.Easy, 0, 10, 30, true)]
-    [InlineData(RobotLevel.Easy, 8, 10, 30, false)]   // a beginner waits
-    [InlineData(RobotLevel.Easy, 3, 10, 30, true)]
-    [InlineData(RobotLevel.Easy, 8, 10, 5, true)]
-    [InlineData(RobotLevel.Normal, 4, 10, 15, true)]  // six chances in ten: the pinned draw is 9
-    public void Knocks_when_count_and_stage_say_so(RobotLevel level, int count, int limit, int stock, bool knocks) =>
-        Assert.Equal(knocks, Robot(level, chance: 0.9f).Declares(View(Melds + " S2", stock: stock, limit: limit), count));
+    [InlineData(RobotLevel.Hard, 0, 10, 5, false, true)]
+    [InlineData(RobotLevel.Hard, 8, 10, 30, false, true)]    // early: knock at once
+    [InlineData(RobotLevel.Hard, 8, 10, 5, false, false)]    // late and high: play on for a lower count
+    [InlineData(RobotLevel.Hard, 4, 10, 5, false, true)]
+    [InlineData(RobotLevel.Hard, 8, 10, 20, false, true)]
+    [InlineData(RobotLevel.Hard, 8, 10, 20, true, false)]    // with lay-offs to fear, the same knock is already late
+    [InlineData(RobotLevel.Hard, 1, 1, 5, true, false)]      // half of a limit of 1 is 0
+    [InlineData(RobotLevel.Easy, 0, 10, 30, false, true)]
+    [InlineData(RobotLevel.Easy, 8, 10, 30, false, false)]   // a beginner waits
+    [InlineData(RobotLevel.Easy, 3, 10, 30, false, true)]
+    [InlineData(RobotLevel.Easy, 8, 10, 5, false, true)]
+    [InlineData(RobotLevel.Normal, 4, 10, 15, false, true)]  // six chances in ten: the pinned draw is 9
+    public void Knocks_when_count_and_stage_say_so(RobotLevel level, int count, int limit, int stock, bool standard, bool knocks) =>
+        Assert.Equal(knocks, Robot(level, chance: 0.9f)
+            .Declares(View(Melds + " S2", stock: stock, limit: limit, rules: standard ? RuleSet.Standard : RuleSet.Table), count));
 
     [Theory]
     [InlineData("hard", 11)]

@@ -62,8 +62,12 @@ public class ResumeTests
 
         using var menu = Restart(store);
         Assert.Equal("Gin Rummy to 100 · 0–0", menu.Ui.continueDetail.Text);
+        var level = menu.Gs.robotLevel;
+        menu.Click("LevelNextButton");                        // the next match's level, not this one's
+        Assert.NotEqual(level, menu.Gs.robotLevel);
         var again = Continue(menu);
         Assert.Equal(before, Picture(again, menu.Gs));
+        Assert.Equal(level, again.Level);
         AssertWhole(again);
     }
 
@@ -177,7 +181,7 @@ public class ResumeTests
     [InlineData("phase", "\"MustDiscard\"")]              // a throw owed with ten cards in hand
     [InlineData("phase", "\"Dealing\"")]
     [InlineData("phase", "\"MatchOver\"")]
-    [InlineData("robotLevel", "\"grandmaster\"")]
+    [InlineData("level", "\"grandmaster\"")]
     [InlineData("player+5", "")]
     [InlineData("robot-7", "")]
     [InlineData("no stock", "")]
@@ -199,23 +203,6 @@ public class ResumeTests
         Assert.False(menu.Host.Get("ContinueButton").ActiveInHierarchy);
         Assert.True(store.HasKey(GS.MatchKey + FileStore.DamagedSuffix));
         Assert.Contains(menu.Host.Host.Log.Lines, l => l.StartsWith("warning: the match in progress could not be read"));
-    }
-
-    [Fact]
-    public void A_resumed_match_is_played_against_the_robot_level_it_started_with()
-    {
-        var store = new MemoryStore();
-        using (var f = new GameFixture(store))
-        {
-            f.Gs.robotLevel = RobotLevel.Hard;
-            UntilPlayersTurn(f, Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2"));
-        }
-        store.SetString("robotLevel", RobotLevel.Easy.Key());       // the menu's choice changed since
-
-        using var menu = Restart(store);
-        var again = Continue(menu);
-        Assert.Equal(RobotLevel.Hard, again.Level);
-        Assert.Equal(RobotLevel.Hard.Name(), again.levelLabel.Text);
     }
 
     [Fact]
@@ -255,5 +242,24 @@ public class ResumeTests
         f.Host.Advance(0.6);
         f.Host.PressKey(Key.Y);
         Assert.False(store.HasKey(GS.MatchKey));
+    }
+
+    [Fact]
+    public void A_table_the_command_line_opens_neither_keeps_a_match_nor_touches_the_kept_one()
+    {
+        var store = new MemoryStore();
+        using (var first = new GameFixture(store)) UntilPlayersTurn(first, Deal(first, GameMode.oklahoma, 0, Player, Robot, "K2"));
+        string kept = store.GetString(GS.MatchKey);
+        using var f = new GameFixture(store);
+        LaunchOptionsRoute.Open(f.Gs, LaunchOptions.Default with { Table = GameMode.ginrummy });
+        f.Host.Step();
+        f.Host.Step();
+        var play = PlayUI.Inst!;
+        UntilPlayersTurn(f, play);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(0.6);
+        f.Host.PressKey(Key.Y);
+        f.Host.Advance(1);
+        Assert.Equal(kept, store.GetString(GS.MatchKey));
     }
 }

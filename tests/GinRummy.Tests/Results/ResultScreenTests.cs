@@ -55,6 +55,31 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void The_rounds_points_reach_the_winners_total_once_while_the_counter_runs_through_the_steps()
+    {
+        using var t = new ResultTable();
+        t.Robot.playertotalPoint = 30;
+        var screen = t.Open(1, P("S5"), R("L5"));            // undercut: the player wins 0 + 25
+        var totals = new List<int> { t.Robot.playertotalPoint };
+        var booked = new List<int>();
+        var shown = new List<string>();
+        while (!screen.nextRoundObj.ActiveSelf && t.F.Host.Now < 30)
+        {
+            t.F.Host.Step();
+            if (screen.tmpList.Count < 2) continue;
+            var row = screen.tmpList[0];
+            if (shown.LastOrDefault() != row.totalPoint.Text) shown.Add(row.totalPoint.Text);
+            if (booked.Count == 0 || booked[^1] != row._info.playertotalPoint) booked.Add(row._info.playertotalPoint);
+            if (totals[^1] != t.Robot.playertotalPoint) totals.Add(t.Robot.playertotalPoint);
+        }
+        Assert.Equal([30], totals);                           // the loser's total never moves
+        Assert.Equal(25, screen.Outcome.Points);
+        Assert.Equal([0, 25], booked);                        // the winner's takes the round's points once
+        Assert.Equal(["0", "5", "25"], shown);                // while its counter shows the steps
+        Assert.Equal(25, t.Play.usertotalpoint);
+    }
+
+    [Fact]
     public void The_bonus_label_grows_on_the_winners_row_and_goes()
     {
         using var t = new ResultTable();
