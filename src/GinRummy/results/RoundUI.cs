@@ -107,6 +107,8 @@ public sealed partial class RoundUI : PopupUI
             Gs.CountWin();
             _winCounted = true;
         }
+        // Decided: a close during the count neither loses the round's points nor plays the round again.
+        play?.KeepDecidedRound(Outcome.Winner, Outcome.Points);
         yield return Wait.Seconds(1f);
 
         _targetCell = tmpList[Outcome.Winner];

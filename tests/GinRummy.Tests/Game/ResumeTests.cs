@@ -205,6 +205,34 @@ public class ResumeTests
         Assert.Contains(menu.Host.Host.Log.Lines, l => l.StartsWith("warning: the match in progress could not be read"));
     }
 
+    [Theory]
+    [InlineData(50, false)]      // the knock (the robot's 79 less 2) takes the match
+    [InlineData(100, true)]      // a round short of the target
+    public void A_close_while_a_declared_round_is_counted_keeps_its_points_and_never_replays_it(long target, bool goesOn)
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store))
+        {
+            var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 S4 S5 S6 F7 F8 F9 K2", Robot, "K13", target: target);
+            UntilPlayersTurn(f, play);
+            f.Host.PressKey(Key.O);
+            UntilDrawnCardLands(f, play);
+            f.Host.PressKey(Key.K);
+            Assert.True(f.Host.AdvanceUntil(() => f.Host.Find<RoundUI>() is { _targetCell: not null }, 10), "the round was not decided");
+        }                                   // closed while the points run
+
+        using var menu = Restart(store);
+        Assert.Equal(0 + (goesOn ? 0 : 1), menu.Gs.myProfile.ginWin);
+        Assert.Equal(goesOn, menu.Host.Get("ContinueButton").ActiveInHierarchy);
+        if (!goesOn) return;
+        Assert.Equal($"Gin Rummy to {target} · 77–0", menu.Ui.continueDetail.Text);
+        menu.Host.PressKey(Key.C);
+        Assert.True(menu.Host.AdvanceUntil(() => PlayUI.Inst is { isDistributing: false, Phase: not TurnPhase.Dealing }, 10), "round 2 was not dealt");
+        var again = PlayUI.Inst!;
+        Assert.Equal(2, menu.Gs.roundNumber);
+        Assert.Equal((77, "77/100"), (again.usertotalpoint, again.playerPoints[0].Text));
+    }
+
     [Fact]
     public void A_new_match_replaces_the_kept_one_only_once_the_player_agrees()
     {
