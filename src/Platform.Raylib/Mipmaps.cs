@@ -18,14 +18,7 @@ internal static unsafe class Mipmaps
     /// <summary>Adds every level to the image's pixels; false (the image unchanged) for a format it does not make.</summary>
     public static bool Make(ref Raylib_cs.Image img)
     {
-        int channels = img.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
+        int channels = Channels(img.Format);
         if (channels == 0 || img.Mipmaps != 1 || img.Width < 1 || img.Height < 1) return false;
         int levels = 1, w = img.Width, h = img.Height;
         long total = (long)w * h;
@@ -57,6 +50,39 @@ internal static unsafe class Mipmaps
         img.Mipmaps = levels;
         return true;
     }
+
+    /// <summary>Leaves out the first level of an image that has its levels: the half size becomes its own size.</summary>
+    public static bool DropFirst(ref Raylib_cs.Image img)
+    {
+        if (img.Mipmaps < 2) return false;
+        int channels = Channels(img.Format);
+        if (channels == 0) return false;
+        long first = (long)img.Width * img.Height * channels, total = first;
+        for (int level = 1, w = img.Width, h = img.Height; level < img.Mipmaps; level++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += (long)w * h * channels;
+        }
+        byte* rest = (byte*)MemAlloc((uint)(total - first));
+        if (rest == null) return false;
+        Buffer.MemoryCopy((byte*)img.Data + first, rest, total - first, total - first);
+        MemFree(img.Data);
+        img.Data = rest;
+        img.Width /= 2;
+        img.Height /= 2;
+        img.Mipmaps--;
+        return true;
+    }
+
+    private static int Channels(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        PixelFormat.UncompressedR8G8B8 => 3,
+        PixelFormat.UncompressedR8G8B8A8 => 4,
+        _ => 0,
+    };
 
     // Positions in 1/256 of a pixel and 8-bit weights, each step rounded, as the driver's sampler does.
     private static void Halve(byte* src, int sw, int sh, byte* dst, int dw, int dh, int channels)

@@ -34,6 +34,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
         public readonly bool Ok = ok;
         public readonly bool Opaque = opaque;
         public bool Mipmapped;
+
+        /// <summary>Loaded from its halved copy down (see <see cref="TryGet"/>).</summary>
+        public bool Halved;
         public long LastUsed;
 
         /// <summary>The framebuffer that <see cref="PictureCopy"/> reads this texture through (0: none yet).</summary>
@@ -47,19 +50,26 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public bool TryGet(Sprite sprite, float drawnWidth, float drawnHeight, out Loaded loaded)
     {
         bool smaller = drawnWidth < sprite.Width * 0.99f || drawnHeight < sprite.Height * 0.99f;
+        // Drawn at half its size or less, a picture whose sides halve exactly is never sampled at its
+        // own size: it is loaded from its halved copy down, a quarter of the memory, and samples the
+        // same pixels (each level is the one below the full size's, at exactly half the distance).
+        bool halved = sprite.Width % 2 == 0 && sprite.Height % 2 == 0
+            && drawnWidth <= sprite.Width * 0.5005f && drawnHeight <= sprite.Height * 0.5005f;
         if (sprite.Native is not Loaded l)
         {
-            l = Load(sprite, smaller);
+            l = Load(sprite, smaller, halved);
             sprite.Native = l;
             _all.Add(l);
         }
         loaded = l;
         l.LastUsed = _frame;
         if (!l.Ok) return false;
-        if (!l.Mipmapped && smaller)
+        bool outgrown = l.Halved && (drawnWidth > l.Texture.Width * 1.001f || drawnHeight > l.Texture.Height * 1.001f);
+        if ((!l.Mipmapped && smaller) || outgrown)
         {
-            // First drawn at its size, now smaller: loaded again with its smaller copies.
-            var again = Load(sprite, mipmaps: true);
+            // First drawn at its size, now smaller, or beyond its halved copy: loaded again whole,
+            // with its smaller copies.
+            var again = Load(sprite, mipmaps: true, halved: false);
             if (again.Ok)
             {
                 PictureCopy.Release(l);
@@ -67,6 +77,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 PixelsLoaded -= (long)l.Texture.Width * l.Texture.Height;
                 l.Texture = again.Texture;
                 l.Mipmapped = true;
+                l.Halved = false;
             }
         }
         return true;
@@ -78,13 +89,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// OpenGL a compiled drawing program the first time, a long wait on the first frame), and
     /// sampled trilinearly.
     /// </summary>
-    private Loaded Load(Sprite sprite, bool mipmaps)
+    private Loaded Load(Sprite sprite, bool mipmaps, bool halved)
     {
         if (!File.Exists(sprite.Path)) return Fail(sprite);
         Raylib_cs.Image img = LoadImage(sprite.Path);
         if (img.Data == null) return Fail(sprite);
         bool opaque = IsOpaque(img);
         bool made = mipmaps && !Mipmaps.ByDriver && Mipmaps.Make(ref img);
+        halved = made && halved && Mipmaps.DropFirst(ref img);
         Texture2D t = LoadTextureFromImage(img);
         UnloadImage(img);
         if (t.Id == 0) return Fail(sprite);
@@ -92,7 +104,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         SetTextureFilter(t, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         PixelsLoaded += (long)t.Width * t.Height;
         LoadedSinceTrim = true;
-        return new Loaded(sprite, t, true, opaque) { Mipmapped = mipmaps };
+        return new Loaded(sprite, t, true, opaque) { Mipmapped = mipmaps, Halved = halved };
     }
 
     private Loaded Fail(Sprite sprite)

@@ -29,6 +29,9 @@ public sealed record MatchSave(
     string[] Faces,
     string Level)
 {
+    /// <summary>The rounds played so far; a match kept before the sheet was kept reads with an empty one.</summary>
+    public ScoreSheet Sheet { get; init; } = new();
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -55,6 +58,7 @@ public sealed record MatchSave(
             w.WriteString("phase", Phase.ToString());
             w.WriteString("level", Level);
             WriteNames(w, "faces", Faces);
+            Sheet.Write(w, "sheet");
             w.WriteStartArray("deal");
             foreach (var place in Deal.Places) WriteNames(w, null, place);
             w.WriteEndArray();
@@ -114,7 +118,10 @@ public sealed record MatchSave(
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
-                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"));
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"))
+            {
+                Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
+            };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
                 || save.TurnNumber is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
                 || save.TurnCount < 0 || save.KnockLimit is < 0 or > 10)

@@ -77,6 +77,7 @@ public sealed class ProfileUI : PopupUI
         switch (str)
         {
             case "close": onCloseScreen(); break;
+            case "statistics": GS.Inst.OpenStats(Node.Parent ?? Node); break;
             case "next": GS.Inst.profilePicIndex += 1; UpdateProfile(); break;
             case "back": GS.Inst.profilePicIndex -= 1; UpdateProfile(); break;
         }
@@ -87,7 +88,7 @@ public sealed class ProfileUI : PopupUI
     private static ProfileUI Build(Node root)
     {
         var ui = new ProfileUI();
-        var panel = BuildFrame(root, ui, new Vector2(820, 520));
+        var panel = BuildFrame(root, ui, new Vector2(820, 600));
         PopupKit.Frame(panel, "PROFILE", 320);
         var close = PopupKit.CloseButton(panel, ui.OnProfileBtnClick);
 
@@ -114,7 +115,9 @@ public sealed class ProfileUI : PopupUI
         ui._summary = UiKit.Text(panel, "Summary", new Vector2(0, -222), new Vector2(700, 30), "", 20, UiKit.Gold, style: FontStyle.Bold);
         ui._summary.ShrinkToFit = true;
 
-        ui.Focus.Add(back, next, close);
+        var statsButton = UiKit.TextButton(panel, "StatsButton", new Vector2(0, -266), new Vector2(260, 50), "STATISTICS", UiKit.ButtonBlue, "statistics", ui.OnProfileBtnClick, 22);
+        KeyTip.On(statsButton.Node, "Statistics  (S on the menu)");
+        ui.Focus.Add(back, next, statsButton, close);
         root.AddComponent(ui);
         return ui;
     }

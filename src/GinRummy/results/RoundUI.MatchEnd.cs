@@ -37,6 +37,8 @@ public sealed partial class RoundUI
             if (win._winSprite.Length >= 2) win.winLbl.Sprite = win._winSprite[playerWon ? 0 : 1];
             win.ShowCaption(playerWon);
             win.winProfile.Sprite = Gs.profilePic;
+            var play = PlayUI.Inst;
+            if (play != null && Gs.roboDetails.Count > 0) win.ShowMatch(play.Sheet, play.usertotalpoint, Gs.roboDetails[0]);
         }
         Gs.PlaySFX(4);
         if (playerWon && !_winCounted) Gs.CountWin();

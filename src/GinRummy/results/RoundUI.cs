@@ -45,6 +45,9 @@ public sealed partial class RoundUI : PopupUI
     /// <summary>The round as it was laid out and scored, known with <see cref="Outcome"/>.</summary>
     public RoundRecord? Record { get; private set; }
 
+    /// <summary>This round's row on the match's score sheet, once it is decided.</summary>
+    public SheetRow? Row { get; private set; }
+
     private static GS Gs => GS.Inst;
 
     public RoundUI() : base(PopupMotion.RoundResult) { }
@@ -101,12 +104,16 @@ public sealed partial class RoundUI : PopupUI
             }
         declareDeadwood = Outcome.DeadwoodOf(declareIndex);
         isUndercut = Outcome.IsUndercut;
-        // The match is decided here, seconds before the win screen: a close during the count keeps the win.
+        Row = play?.Sheet.AddScored(Gs.roundNumber, Outcome.Winner, SheetRow.HowOf(Record!.Kind, isUndercut), Outcome.Points,
+            tmpList[0]._info.playertotalPoint, tmpList[1]._info.playertotalPoint, declareIndex, Record.Knocker.Deadwood);
+        // The match is decided here, seconds before the win screen: a close during the count keeps the win and the history.
         if (Outcome.Winner == 0 && RoundScore.EndsMatch((long)tmpList[0]._info.playertotalPoint + Outcome.Points, Gs.betPoint))
         {
             Gs.CountWin();
             _winCounted = true;
         }
+        if (Row != null && play != null && RoundScore.EndsMatch(Outcome.Winner == 0 ? Row.PlayerTotal : Row.RobotTotal, Gs.betPoint))
+            Gs.RecordMatch(play.Finished(Outcome.Winner));
         // Decided: a close during the count neither loses the round's points nor plays the round again.
         play?.KeepDecidedRound(Outcome.Winner, Outcome.Points);
         yield return Wait.Seconds(1f);

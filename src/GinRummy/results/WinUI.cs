@@ -12,6 +12,13 @@ public sealed partial class WinUI : PopupUI
     public Sprite[] _winSprite = [];
     public Image winProfile = null!;
 
+    /// <summary>The robot's avatar beside the player's, its name, the final score, the rounds, and the sheet.</summary>
+    public Image robotProfile = null!;
+    public Label robotName = null!;
+    public Label finalScore = null!;
+    public Label roundsLbl = null!;
+    public Node sheetParent = null!;
+
     /// <summary>The caption in words, on a coloured plate, when no caption picture is shipped.</summary>
     public Label winCaption = null!;
 
@@ -33,6 +40,18 @@ public sealed partial class WinUI : PopupUI
     }
 
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
+
+    /// <summary>The match as it ended: "You 112 – Tobin 87", how many rounds, the robot, and every round.</summary>
+    public void ShowMatch(ScoreSheet sheet, int playerTotal, TablePlayerInfo robot)
+    {
+        string name = robot._detail.username;
+        robotProfile.Sprite = robot.playerProPic;
+        robotName.Text = name;
+        finalScore.Text = ScoreSheetUI.ScoreLine(playerTotal, robot.playertotalPoint, name);
+        int rounds = sheet.Rows.Count;
+        roundsLbl.Text = rounds == 1 ? "1 round" : $"{rounds} rounds";
+        SheetTable.Build(sheetParent, sheetParent.Size, sheet, name, 18);
+    }
 
     public void ShowCaption(bool playerWon)
     {

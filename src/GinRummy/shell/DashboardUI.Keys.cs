@@ -16,6 +16,7 @@ public sealed partial class DashboardUI : IKeyHandler
             Key.D1 => "straight",
             Key.D2 => "ginrummy",
             Key.D3 => "oklahoma",
+            Key.S => "statistics",
             Key.C when continueButton.Node.ActiveInHierarchy => "continue",
             Key.Escape when isShowMenu => "menu",
             _ => null,

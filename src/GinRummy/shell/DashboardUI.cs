@@ -149,6 +149,7 @@ public sealed partial class DashboardUI : Behaviour
                 break;
             case "continue": ContinueMatch(); break;
             case "profile": Gs.OpenProfile(Node, () => ProfilePic.Sprite = Gs.profilePic); break;
+            case "statistics": Gs.OpenStats(Node); break;
             case "setting": Gs.OpenSettings(Node); break;
             case "rules": Gs.OpenHelp(Node); break;
             case "menu": ShowMenu(!isShowMenu); break;

@@ -22,6 +22,9 @@ public sealed partial class GS
     /// <summary>The rules over a screen's root.</summary>
     public HelpUI OpenHelp(Node parent) => helpPrefeb.Instantiate(parent);
 
+    /// <summary>The statistics page over a screen's root.</summary>
+    public StatsUI OpenStats(Node parent) => statsPrefeb.Instantiate(parent);
+
     /// <summary>The profile popup over a screen's root; <paramref name="closed"/> runs when it has gone (the menu refreshes its avatar).</summary>
     public ProfileUI OpenProfile(Node parent, Action? closed = null)
     {

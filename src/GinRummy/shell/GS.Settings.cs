@@ -30,6 +30,7 @@ public sealed partial class GS
         Store.SetInt("vibrate", isVibrateOn ? 1 : 0);
         Store.SetInt("sound", isSoundOn ? 1 : 0);
         Store.SetString("rules", rules.Key);
+        Store.SetString("playSpeed", playSpeed.Key);
         Store.SetString("robotLevel", robotLevel.Key());
         var (theme, deck, back) = LookToSave();
         Store.SetInt("themeIndex", theme);

@@ -15,6 +15,8 @@ public sealed partial class GS : Behaviour
     public Template<SettingUI> settingPrefeb = SettingUI.CreateTemplate();
     public Template<HelpUI> helpPrefeb = HelpUI.CreateTemplate();
     public Template<ProfileUI> profilePrefeb = ProfileUI.CreateTemplate();
+    public Template<ScoreSheetUI> sheetPrefeb = ScoreSheetUI.CreateTemplate();
+    public Template<StatsUI> statsPrefeb = StatsUI.CreateTemplate();
     public Template<AlertUI> alertPrefeb = AlertUI.CreateTemplate();
     public Template<Behaviour>? roundPrefeb;
     public Sprite? gameIcon;
@@ -40,6 +42,9 @@ public sealed partial class GS : Behaviour
     public GameMode _gameMode;
     /// <summary>The rules the next match is played by; a match keeps the rules it started with.</summary>
     public RuleSet rules = RuleSet.Table;
+
+    /// <summary>The pace of play; the table follows a change at once.</summary>
+    public PlaySpeed playSpeed = PlaySpeed.Normal;
     /// <summary>How well the robot plays the next match.</summary>
     public RobotLevel robotLevel = RobotLevel.Normal;
     public string GameIconPath = "";
@@ -94,6 +99,7 @@ public sealed partial class GS : Behaviour
         isSoundOn = Store.GetInt("sound", 1) == 1;
         isVibrateOn = Store.GetInt("vibrate", 1) == 1;
         rules = RuleSet.FromKey(Store.GetString("rules", RuleSet.Table.Key));
+        playSpeed = PlaySpeed.FromKey(Store.GetString("playSpeed", PlaySpeed.Normal.Key));
         robotLevel = RobotLevels.FromKey(Store.GetString("robotLevel", RobotLevel.Normal.Key()));
         robo_pic = Content.Avatars.ToList();
         profilePicIndex = Store.GetInt("profilePic", 0);

@@ -22,6 +22,9 @@ public sealed class SettingUI : PopupUI
     /// <summary>Shown exactly while the standard rules are chosen.</summary>
     public Node StandardOnOff = null!;
 
+    /// <summary>Names the pace of play; its button steps through the paces.</summary>
+    public Label speedLabel = null!;
+
     public SettingUI() : base(PopupMotion.Settings) { }
 
     protected override Action<float> FadeCallback => ScreenAlpha;
@@ -40,6 +43,7 @@ public sealed class SettingUI : PopupUI
         Show(SoundOnOff, GS.Inst.isSoundOn);
         Show(VibrateOnOff, GS.Inst.isVibrateOn);
         Show(StandardOnOff, GS.Inst.rules == RuleSet.Standard);
+        speedLabel.Text = GS.Inst.playSpeed.Name;
     }
 
     /// <summary>Shows or hides a switch's mark; the OFF face under it hides while it shows, so a fade never mixes the two.</summary>
@@ -78,6 +82,12 @@ public sealed class SettingUI : PopupUI
                 DashboardUI.Inst?.ShowRules();
                 gs.SaveData();
                 break;
+            case "speed":
+                gs.playSpeed = gs.playSpeed.Next;
+                speedLabel.Text = gs.playSpeed.Name;
+                PlayUI.Inst?.ApplySpeed();
+                gs.SaveData();
+                break;
             case "rules":
                 // Help opens over the screen that raised the settings, which stay open beneath it.
                 if (Node.Parent is { } screen) gs.OpenHelp(screen);
@@ -94,18 +104,29 @@ public sealed class SettingUI : PopupUI
     {
         var ui = new SettingUI();
         var content = GS.Inst.Content;
-        var panel = BuildFrame(root, ui, new Vector2(600, 560));
+        var panel = BuildFrame(root, ui, new Vector2(600, 650));
         PopupKit.Frame(panel, "SETTINGS", 340);
         var close = PopupKit.CloseButton(panel, ui.OnSettingBtnClick);
 
-        var sound = Row(panel, "Sound", new Vector2(0, 142), content.Ui.GetValueOrDefault("Sound"), "Sound", "sound", ui, out ui.SoundOnOff);
-        var vibrate = Row(panel, "Vibrate", new Vector2(0, 50), content.Ui.GetValueOrDefault("Vibrate"), "Vibration", "vibrate", ui, out ui.VibrateOnOff);
-        var standard = Row(panel, "Standard", new Vector2(0, -42), content.Ui.GetValueOrDefault("Star"), RuleSet.Standard.Name, "standard", ui, out ui.StandardOnOff);
-        var rules = UiKit.TextButton(panel, "RulesButton", new Vector2(0, -146), new Vector2(300, 66), "HOW TO PLAY", UiKit.ButtonBlue, "rules", ui.OnSettingBtnClick, 26);
-        ui.versionNumber = UiKit.Text(panel, "Version", new Vector2(0, -234), new Vector2(400, 30), "", 20, new Color(255, 246, 224, 170));
-        ui.Focus.Add(sound, vibrate, standard, rules, close);
+        var sound = Row(panel, "Sound", new Vector2(0, 187), content.Ui.GetValueOrDefault("Sound"), "Sound", "sound", ui, out ui.SoundOnOff);
+        var vibrate = Row(panel, "Vibrate", new Vector2(0, 95), content.Ui.GetValueOrDefault("Vibrate"), "Vibration", "vibrate", ui, out ui.VibrateOnOff);
+        var standard = Row(panel, "Standard", new Vector2(0, 3), content.Ui.GetValueOrDefault("Star"), RuleSet.Standard.Name, "standard", ui, out ui.StandardOnOff);
+        var speed = SpeedRow(panel, new Vector2(0, -89), ui);
+        var rules = UiKit.TextButton(panel, "RulesButton", new Vector2(0, -191), new Vector2(300, 66), "HOW TO PLAY", UiKit.ButtonBlue, "rules", ui.OnSettingBtnClick, 26);
+        ui.versionNumber = UiKit.Text(panel, "Version", new Vector2(0, -279), new Vector2(400, 30), "", 20, new Color(255, 246, 224, 170));
+        ui.Focus.Add(sound, vibrate, standard, speed, rules, close);
         root.AddComponent(ui);
         return ui;
+    }
+
+    /// <summary>The pace row: its caption, and a button naming the pace that steps to the next.</summary>
+    private static Button SpeedRow(Node panel, Vector2 at, SettingUI ui)
+    {
+        var strip = PopupKit.Inset(panel, "SpeedRow", at, new Vector2(500, 82), 20);
+        UiKit.Text(strip.Node, "Caption", new Vector2(-80, 0), new Vector2(300, 40), "Pace of play", 28, UiKit.Cream, TextAlign.Left, FontStyle.Bold);
+        var b = UiKit.TextButton(strip.Node, "SpeedSwitch", new Vector2(160, 0), new Vector2(150, 54), PlaySpeed.Normal.Name, UiKit.ButtonGreen, "speed", ui.OnSettingBtnClick, 22);
+        ui.speedLabel = b.Node.GetComponentInChildren<Label>()!;
+        return b;
     }
 
     /// <summary>One switch row: icon and caption on a dark strip, the switch on the right.</summary>

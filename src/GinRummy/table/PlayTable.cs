@@ -41,6 +41,11 @@ public static class PlayTable
         ui.BG.Color = Color.White;
 
         // Seats: the robot at the top left, the player above the left end of the hand.
+        // What the robot did in its last turn, under its seat.
+        var linePlate = UiKit.Panel(root, "RobotLine", new Vector2(-440, RobotY - 96), new Vector2(330, 34), UiKit.PanelDark, 17);
+        ui.robotLine = UiKit.Text(linePlate.Node, "Text", Vector2.Zero, new Vector2(318, 30), "", 19, UiKit.Cream);
+        ui.robotLine.ShrinkToFit = true;
+        linePlate.Node.SetActive(false);
         ui.playerData = [Seat(root, ui, 0, new Vector2(-505, -105), "You"), Seat(root, ui, 1, new Vector2(-440, RobotY), "")];
         // The robot's level, under its seat.
         var levelTag = UiKit.Panel(root, "LevelTag", new Vector2(-440, RobotY - 58), new Vector2(110, 26), UiKit.PanelDark, 13);
@@ -151,6 +156,8 @@ public static class PlayTable
         // Menu buttons.
         ui.backButton = UiKit.IconButton(root, "BackButton", new Vector2(-600, 318), 58, content.Ui.GetValueOrDefault("Back"), UiKit.ButtonDark, "back", ui.OnPlayingOptionClick);
         KeyTip.On(ui.backButton.Node, "Leave the table  (Esc)");
+        ui.sheetButton = UiKit.TextButton(root, "SheetButton", new Vector2(420, 318), new Vector2(150, 52), "SCORES", UiKit.ButtonDark, "sheet", ui.OnPlayingOptionClick, 22);
+        KeyTip.On(ui.sheetButton.Node, "Score sheet  (T)");
         var theme = UiKit.IconButton(root, "ThemeButton", new Vector2(536, 318), 58, content.Ui.GetValueOrDefault("Theme"), UiKit.ButtonDark, "theme", ui.OnPlayingOptionClick);
         KeyTip.On(theme.Node, "Table, cards and backs");
         var settings = UiKit.IconButton(root, "SettingsButton", new Vector2(600, 318), 58, content.Ui.GetValueOrDefault("Settings"), UiKit.ButtonDark, "setting", ui.OnPlayingOptionClick);

@@ -58,40 +58,69 @@ public sealed partial class PlayUI
     private IEnumerator DealRoutine()
     {
         deckObj.SetLocalScale(1);
-        yield return Wait.Seconds(0.5f);
+        // The deal keeps its own clock from here on, so a wait that ends between frames makes
+        // nothing after it late: at every pace its steps fall where their seconds put them.
+        double due = Host.Now + Node.Paced(0.5f);
+        yield return Until(due);
         card_no = 0;
         totalcard_dist = 0;
         _first = Gs.turnNumber;
         ShowStockCount();
 
-        // Cards fall due on the deal's own clock, so a slow frame deals the cards it owes at once.
-        double due = Host.Now;
+        // A slow frame deals the cards it owes at once.
         while (totalcard_dist < DealtCards)
         {
             while (totalcard_dist < DealtCards && Host.Now + 1e-6 >= due)
             {
                 DealOneCard();
-                due += DealInterval;
+                due += Node.Paced(DealInterval);
             }
             if (totalcard_dist < DealtCards) yield return null;
         }
         // The deal's next step, one interval after the last card, finds the hands full and turns the open card.
-        while (Host.Now + 1e-6 < due) yield return null;
+        yield return Until(due);
         // The robot holds its hand by suit and value; its face-down views stay in their slots.
         var sorted = GS.SortByValueColor(new List<CARD>(Gs.Deal.RobotHand));
         for (int i = 0; i < sorted.Count; i++) Gs.Deal.Move(sorted[i], CardPlace.RobotHand, i);
 
         TurnUpOpenCard();
-        yield return Wait.Seconds(0.4f);
-        foreach (var view in UserCards)
-        {
-            yield return Wait.FixedStep;
-            var v = view;
-            v.Node.RotateTo(new Vector3(0, 90, 0), 0.15f).OnComplete(() => ShowCardWithImage(v));
-        }
-        yield return Wait.Seconds(0.5f);
+        due += Node.Paced(0.4f);
+        yield return Until(due);
+        yield return RevealHand(due);
+        due += UserCards.Count * Node.Paced(Time.FixedStep) + Node.Paced(0.5f);
+        yield return Until(due);
         SortCards();
     }
+
+    private IEnumerator Until(double at)
+    {
+        while (Host.Now + 1e-6 < at) yield return null;
+    }
+
+    /// <summary>
+    /// The player's cards turn one per fixed step. Faster than normal, the steps are shorter than a
+    /// fixed step: each flip is set going at once, delayed to its place on the deal's clock.
+    /// </summary>
+    private IEnumerator RevealHand(double from)
+    {
+        if (Node.Pace == 1f)
+        {
+            foreach (var view in UserCards)
+            {
+                yield return Wait.FixedStep;
+                TurnOver(view);
+            }
+            yield break;
+        }
+        float step = Node.Paced(Time.FixedStep);
+        double late = Host.Now - from;
+        for (int i = 0; i < UserCards.Count; i++)
+            TurnOver(UserCards[i]).SetDelay((float)Math.Max(0, (i + 1) * step - late) * Node.Pace);
+        yield return Until(from + UserCards.Count * step);
+    }
+
+    private Tween TurnOver(CardCell view) =>
+        view.Node.RotateTo(new Vector3(0, 90, 0), 0.15f).OnComplete(() => ShowCardWithImage(view));
 
     /// <summary>Deals the stock's top card to the seat whose turn it is in the deal.</summary>
     public void DealOneCard()

@@ -12,12 +12,15 @@ public sealed partial class PlayUI : IKeyHandler
     // The buttons the keyboard shortcuts press, set by the table's template.
     internal Button sortButton = null!;
     internal Button backButton = null!;
+    internal Button sheetButton = null!;
 
     /// <summary>The hand position the keyboard focus is on; -1 until the player uses the arrows.</summary>
     public int focusIndex = -1;
 
     public bool OnKeyDown(KeyEvent e)
     {
+        // The score can be read at any moment, the robot's turn included.
+        if (e.Key == Key.T) { OpenSheet(); return true; }
         if (!Host.Pointer.Enabled) return false;
         switch (e.Key)
         {

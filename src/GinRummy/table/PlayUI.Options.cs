@@ -21,6 +21,7 @@ public sealed partial class PlayUI
         if (Gs.totalCards.Count <= Rules.StockAtDraw)
         {
             EnterPhase(TurnPhase.RoundOver);
+            Sheet.AddDraw(Gs.roundNumber, usertotalpoint, Gs.roboDetails[0].playertotalPoint);
             KeepMatch(TurnPhase.RoundOver);
             PutAwayQuestions();
             Gs.RaiseAlert(Node, DeckEmptyTitle, Rules.StockAtDraw > 0 ? DrawMessage : DeckEmptyMessage, 3);
@@ -186,6 +187,29 @@ public sealed partial class PlayUI
             case "theme":
                 ThemePopup.Inst?.Show();
                 break;
+            case "sheet":
+                OpenSheet();
+                break;
         }
+    }
+
+    /// <summary>This match as the history keeps it, once <paramref name="winner"/> has won it.</summary>
+    public MatchEntry Finished(int winner)
+    {
+        var robot = Gs.roboDetails.Count > 0 ? Gs.roboDetails[0]._detail.username : "";
+        return new MatchEntry(Gs.HistoryDate(), Gs._gameMode.ToString(), Rules.Key, Level.Key(), Gs.betPoint,
+            Sheet.PlayerTotal, Sheet.RobotTotal, winner, robot, ScoreSheet.Of(Sheet.Rows));
+    }
+
+    /// <summary>The score sheet over the table, once: a second press while it is up does nothing.</summary>
+    public ScoreSheetUI OpenSheet()
+    {
+        if (ScoreSheetUI.Inst is { IsClosing: false } open) return open;
+        var sheet = Gs.sheetPrefeb.Instantiate(Node);
+        var robot = Gs.roboDetails.Count > 0 ? Gs.roboDetails[0] : new TablePlayerInfo();
+        // A round just decided is on the sheet before the table books its totals.
+        var (you, them) = Sheet.Rows.Count > 0 ? (Sheet.PlayerTotal, Sheet.RobotTotal) : (usertotalpoint, robot.playertotalPoint);
+        sheet.Show(Sheet, you, them, robot._detail.username, Gs.betPoint);
+        return sheet;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class PlayUI
     /// <summary>The round moves to a phase; the turn's flags are set from it, in one place.</summary>
     internal void EnterPhase(TurnPhase phase)
     {
+        FollowPhaseForRobotLine(Phase, phase);
         Phase = phase;
         userTurn = TurnRules.IsPlayers(phase);
         cardTaken = phase == TurnPhase.MustDiscard;

@@ -19,7 +19,7 @@ public sealed partial class PlayUI
             turnStart ? TurnPhase.MustDraw : phase, turn, firstTurn, offerOver, count,
             targetDeadwood, isOklahamaSpade, (int)_sortType,
             OpenCard is { } open && open._card.Place == CardPlace.OpenPile && open.cardBtn.Interactable,
-            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key());
+            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key()) { Sheet = Sheet };
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
@@ -57,6 +57,7 @@ public sealed partial class PlayUI
     private void Resume(MatchSave kept)
     {
         Gs.roundNumber = kept.Round - 1;
+        Sheet = kept.Sheet;
         usertotalpoint = kept.PlayerTotal;
         Gs.roboDetails[0].playertotalPoint = kept.RobotTotal;
         _sortType = (SortType)kept.Sort;

@@ -28,16 +28,18 @@ public sealed partial class PlayUI
         if (!isTurnReveal && isDeckCard)
         {
             LabelAnimate(0, index);
+            if (OpenCard is { } passed) ShowRobotLine($"passed on the {CardText(passed._card)}");
             Gs.turnNumber = (Gs.turnNumber + 1) % 2;
-            yield return Wait.Seconds(Rng.Range(PassWaitMin, PassWaitMax));
+            yield return RobotPause(PassWaitMin, PassWaitMax);
             NextTurn();
             yield break;
         }
 
         isTurnReveal = true;
-        yield return Wait.Seconds(Rng.Range(TakeWaitMin, TakeWaitMax));
+        yield return RobotPause(TakeWaitMin, TakeWaitMax);
 
         CardCell view;
+        NoteRobotTake(isDeckCard ? null : OpenCard!._card);
         if (isDeckCard)
         {
             view = MoveCard(Gs.totalCards[^1], CardPlace.RobotHand, oppoCardRef[10], TakeFlight).View;
@@ -76,18 +78,18 @@ public sealed partial class PlayUI
             if (MeldSearch.IsBigGin(hand))
             {
                 // All eleven meld: a big gin goes down without a throw.
-                yield return Wait.Seconds(1f);
+                yield return RobotPause(1f);
                 EnterPhase(TurnPhase.Declared);
                 Gate.Hold(InputHolder.RobotTurn);
                 LabelAnimate(2, index);
-                yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
+                yield return RobotPause(DeclareWaitMin, DeclareWaitMax);
                 DeclareROBOT(index);
                 yield break;
             }
             card = MeldSearch.BestThrow(hand).Throw;
         }
         if (Level != RobotLevel.Normal) card = Robot.Throw(RobotView(index));
-        yield return Wait.Seconds(1f);
+        yield return RobotPause(1f);
 
         var view = OppoCards.Find(v => v._card.card_name == card.card_name)!;
         MoveCard(view._card, CardPlace.OpenPile, deckCardRef[1], ThrowFlight).Move.SetEase(Ease.OutExpo);
@@ -97,11 +99,12 @@ public sealed partial class PlayUI
 
         SetDeadWood();
         Gs.PlaySFX(2);
+        NoteRobotThrow(card);
 
         var seat = Gs.roboDetails[index - 1];
         if (seat.playerDeadwood <= targetDeadwood)
         {
-            yield return Wait.Seconds(1f);
+            yield return RobotPause(1f);
             ResultDeclare? kind;
             if (Level == RobotLevel.Normal)
             {
@@ -117,7 +120,7 @@ public sealed partial class PlayUI
                 EnterPhase(TurnPhase.Declared);
                 Gate.Hold(InputHolder.RobotTurn);
                 LabelAnimate(RobotDeclaration.LabelIndex(declared), index);
-                yield return Wait.Seconds(Rng.Range(DeclareWaitMin, DeclareWaitMax));
+                yield return RobotPause(DeclareWaitMin, DeclareWaitMax);
                 DeclareROBOT(index);
                 yield break;
             }
@@ -125,7 +128,7 @@ public sealed partial class PlayUI
 
         Gs.turnNumber = (Gs.turnNumber + 1) % 2;
         ResetOppoCards();
-        yield return Wait.Seconds(Rng.Range(HandBackWaitMin, HandBackWaitMax));
+        yield return RobotPause(HandBackWaitMin, HandBackWaitMax);
         NextTurn();
     }
 

@@ -82,11 +82,15 @@ public sealed partial class PlayUI : Behaviour
     /// <summary>The round's first open card, which set its knock limit.</summary>
     public CARD? FirstOpenCard;
 
+    /// <summary>Every round of this match so far.</summary>
+    public ScoreSheet Sheet = new();
+
     private static GS Gs => GS.Inst;
 
     protected override void Awake()
     {
         Inst = this;
+        ApplySpeed();
         Gs.Deal.Moved += FollowMove;
         Gs.Deal.Moved += RememberMove;
         WireGate();

@@ -29,6 +29,33 @@ public sealed partial class Node
     public Node GetChild(int i) => _children[i];
     public bool IsDestroyed { get; private set; }
 
+    // --- pace -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// How much faster than written this node and everything under it runs: the timed calls,
+    /// routine waits and tweens started for it take their seconds divided by <see cref="Pace"/>.
+    /// </summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value > 0 && float.IsFinite(value) ? value : 1f;
+    }
+    private float _timeScale = 1f;
+
+    /// <summary>The pace the node runs at: its own time scale times those of its parents.</summary>
+    public float Pace
+    {
+        get
+        {
+            float pace = 1f;
+            for (Node? n = this; n != null; n = n._parent) pace *= n._timeScale;
+            return pace;
+        }
+    }
+
+    /// <summary>Seconds written for this node, in the host's seconds at its pace.</summary>
+    public float Paced(float seconds) => seconds / Pace;
+
     // --- activity -------------------------------------------------------------------------
 
     public bool ActiveSelf => _activeSelf;

@@ -123,7 +123,7 @@ public sealed class RoutineRunner
                     r.ResumeFrame = _host.FrameCount + 1;
                     return;
                 case Wait.ForSeconds s:
-                    r.ResumeAt = _host.Now + s.Duration;
+                    r.ResumeAt = _host.Now + (r.Owner.NodeOrNull?.Paced(s.Duration) ?? s.Duration);
                     r.ResumeFrame = _host.FrameCount + 1;
                     return;
                 case Wait.Fixed:

@@ -20,7 +20,7 @@ public sealed class TimedCalls
     public int Count => _entries.Count;
 
     public void Invoke(Behaviour owner, string name, Action action, float delay) =>
-        _entries.Add(new Entry(owner, name, action, _host.Now + Math.Max(0f, delay)));
+        _entries.Add(new Entry(owner, name, action, _host.Now + Math.Max(0f, owner.NodeOrNull?.Paced(delay) ?? delay)));
 
     public void Cancel(Behaviour owner, string? name)
     {

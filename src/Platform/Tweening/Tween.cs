@@ -30,13 +30,14 @@ public sealed class Tween
     public Node Target { get; }
     public TweenKind Kind { get; }
     public float Duration { get; }
+    /// <summary>Host seconds, at the target's pace when the tween was made.</summary>
     public float Delay { get; private set; }
     public Ease Easing { get; private set; }
     public bool IsFinished { get; internal set; }
 
     public Tween SetDelay(float seconds)
     {
-        Delay = Math.Max(0f, seconds);
+        Delay = Math.Max(0f, Target.Paced(seconds));
         StartTime = CreatedAt + Delay;
         return this;
     }

@@ -17,7 +17,7 @@ public sealed class Tweens
 
     private Tween Add(Node target, TweenKind kind, Vector3 to, float duration, Ease ease)
     {
-        var t = new Tween(target, kind, to, duration, ease) { CreatedAt = _host.Now, StartTime = _host.Now };
+        var t = new Tween(target, kind, to, target.Paced(duration), ease) { CreatedAt = _host.Now, StartTime = _host.Now };
         _active.Add(t);
         return t;
     }

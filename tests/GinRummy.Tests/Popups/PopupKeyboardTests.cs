@@ -26,6 +26,8 @@ public class PopupKeyboardTests
         table.Host.PressKey(Key.Down);
         Assert.Equal("StandardSwitch", Ringed(settings)!.Name);
         table.Host.PressKey(Key.Down);
+        Assert.Equal("SpeedSwitch", Ringed(settings)!.Name);
+        table.Host.PressKey(Key.Down);
         Assert.Equal("RulesButton", Ringed(settings)!.Name);
         table.Host.PressKey(Key.Tab);
         table.Host.PressKey(Key.Tab);                       // wraps from close to the first

@@ -23,6 +23,24 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_pace_steps_round_its_three_values_is_kept_and_the_open_table_follows_it()
+    {
+        var store = new MemoryStore();
+        store.SetString("playSpeed", "bogus");
+        using var table = new PopupTable(store);
+        var settings = table.Gs.OpenSettings(table.Play.Node);
+        table.Host.Advance(1);
+        Assert.Equal("Normal", settings.speedLabel.Text);
+        foreach (var (name, key, scale) in new[] { ("Fast", "fast", 2f), ("Fastest", "fastest", 4f), ("Normal", "normal", 1f) })
+        {
+            table.Host.Click(settings.Node.Find("SpeedSwitch")!);
+            Assert.Equal(name, settings.speedLabel.Text);
+            Assert.Equal(key, store.GetString("playSpeed", ""));
+            Assert.Equal(scale, table.Play.Node.TimeScale);
+        }
+    }
+
+    [Fact]
     public void Sound_pressed_twice_restores_the_mark_and_the_mute_and_neither_press_clicks_aloud()
     {
         using var table = new PopupTable();

@@ -5,11 +5,11 @@ namespace GinRummy.Tests.Results;
 /// <summary>A dealt table whose round is ended with chosen hands, and the result screen opened on them.</summary>
 public sealed class ResultTable : IDisposable
 {
-    public ResultTable(GameMode mode = GameMode.ginrummy, long target = 100)
+    public ResultTable(GameMode mode = GameMode.ginrummy, long target = 100, Platform.MemoryStore? store = null)
     {
         WinUI.Inst = null;
         RoundUI.Inst = null;
-        F = new GameFixture();
+        F = new GameFixture(store);
         Play = F.OpenTable(mode, target);
         Assert.True(F.Host.AdvanceUntil(() => !Play.isDistributing, 5));
     }
