@@ -6,13 +6,16 @@ namespace GinRummy.SelfPlay;
 public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, long Target, bool Verbose, bool Trace = false)
 {
     public const string Usage =
-        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--level easy|normal|hard] [--seed S] [--target T] [--dump FILE] [--every-frame] [--verbose] [--trace]";
+        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--level easy|normal|hard] [--speed normal|fast|fastest] [--seed S] [--target T] [--dump FILE] [--every-frame] [--verbose] [--trace]";
 
     /// <summary>The rules every match is played by.</summary>
     public RuleSet Rules { get; init; } = RuleSet.Table;
 
     /// <summary>How well the robot plays.</summary>
     public RobotLevel Level { get; init; } = RobotLevel.Normal;
+
+    /// <summary>The pace of play the table runs at.</summary>
+    public PlaySpeed Speed { get; init; } = PlaySpeed.Normal;
 
     /// <summary>A file to write one JSON line per round to; none when null.</summary>
     public string? Dump { get; init; }
@@ -28,6 +31,7 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
         bool verbose = false, trace = false, everyFrame = false;
         var rules = RuleSet.Table;
         var level = RobotLevel.Normal;
+        var speed = PlaySpeed.Normal;
         string? dump = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -51,6 +55,10 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                     level = RobotLevels.All.FirstOrDefault(x => x.Key() == l, (RobotLevel)(-1));
                     if (level < 0) throw new ArgumentException($"unknown level '{l}'");
                     break;
+                case "--speed":
+                    string sp = Value();
+                    speed = Array.Find(PlaySpeed.All, x => x.Key == sp) ?? throw new ArgumentException($"unknown speed '{sp}'");
+                    break;
                 case "--dump": dump = Value(); break;
                 case "--every-frame": everyFrame = true; break;
                 case "--verbose": verbose = true; break;
@@ -58,7 +66,7 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump, EveryFrame = everyFrame, Level = level };
+        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump, EveryFrame = everyFrame, Level = level, Speed = speed };
     }
 
     private static int PositiveInt(string text, string option) =>

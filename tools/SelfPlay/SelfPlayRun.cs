@@ -8,7 +8,12 @@ namespace GinRummy.SelfPlay;
 public sealed record SelfPlayResult(int Matches, int Rounds, int Exceptions, int InvariantFailures, double CpuMsPerMatch)
 {
     public string Line => string.Create(CultureInfo.InvariantCulture,
-        $"matches {Matches}, rounds {Rounds}, exceptions {Exceptions}, invariant failures {InvariantFailures}, cpu ms per match {CpuMsPerMatch:0.0}");
+        $"matches {Matches}, rounds {Rounds}, exceptions {Exceptions}, invariant failures {InvariantFailures}, cpu ms per match {CpuMsPerMatch:0.0}, game seconds per match {GameSecondsPerMatch:0}, per round {GameSecondsPerRound:0.0}");
+
+    /// <summary>How long a match lasts on the game's own clock, the player's moves as quick as the harness makes them.</summary>
+    public double GameSecondsPerMatch { get; init; }
+
+    public double GameSecondsPerRound { get; init; }
 }
 
 /// <summary>
@@ -23,6 +28,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
     private int _matches, _rounds, _exceptions, _failures, _reported;
     private long _harnessTicks, _frames, _framesRun;
+    private double _gameSeconds;
     private RoundDump? _dump;
 
     /// <summary>Each round's hands and what it paid, each match's end, with the host time to the last digit.</summary>
@@ -58,7 +64,11 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             Console.Error.WriteLine($"{_framesRun / _matches} of the {_frames / _matches} frames of a match ran; the others had nothing due");
         if (options.Verbose && _matches > 0)
             Console.Error.WriteLine($"of the cpu per match, the harness's own input and checks took about {_harnessTicks * 1000.0 / Stopwatch.Frequency / _matches:0.0} ms");
-        return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, _matches == 0 ? 0 : ms / _matches);
+        return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, _matches == 0 ? 0 : ms / _matches)
+        {
+            GameSecondsPerMatch = _matches == 0 ? 0 : _gameSeconds / _matches,
+            GameSecondsPerRound = _rounds == 0 ? 0 : _gameSeconds / _rounds,
+        };
     }
 
     private void RunSession(GameContent content, int session)
@@ -92,6 +102,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         {
             gs.rules = options.Rules;
             gs.robotLevel = options.Level;
+            gs.playSpeed = options.Speed;
             GameApp.OpenTable(gs, options.Variant, options.Target);
         });
         int startMatches = _matches, startRounds = 0;
@@ -136,6 +147,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
                 break;
             }
         }
+        _gameSeconds += host.Now;
         if (options.Verbose)
             Console.Error.WriteLine($"session {session}: {watch.Matches} matches, {watch.Rounds} rounds, {host.Now:0} s simulated");
     }

@@ -30,7 +30,7 @@ public sealed class ScoreSheetUI : PopupUI
     public void Show(ScoreSheet sheet, int playerTotal, int robotTotal, string robotName, long target)
     {
         scoreLbl.Text = $"{ScoreLine(playerTotal, robotTotal, robotName)}   ·   to {target.ToString(CultureInfo.InvariantCulture)}";
-        Rows = SheetTable.Build(sheetParent, sheetParent.Size, sheet, robotName);
+        Rows = SheetTable.Build(sheetParent, sheetParent.Size, sheet, robotName, 24);
     }
 
     /// <summary>"You 112 – Tobin 87".</summary>

@@ -136,8 +136,8 @@ public sealed class StatsUI : PopupUI
         {
             int col = i / 7, row = i % 7;
             var at = new Vector2(-140 + col * 280, 180 - row * 60);
-            UiKit.Text(figures, "Caption" + i, at + new Vector2(0, 14), new Vector2(264, 26), Captions[i], 20, UiKit.Cream).ShrinkToFit = true;
-            var value = UiKit.Text(figures, "Figure" + i, at - new Vector2(0, 14), new Vector2(264, 32), "", 30, UiKit.Gold, style: FontStyle.Bold);
+            UiKit.Text(figures, "Caption" + i, at + new Vector2(0, 14), new Vector2(264, 26), Captions[i], 22, UiKit.Cream).ShrinkToFit = true;
+            var value = UiKit.Text(figures, "Figure" + i, at - new Vector2(0, 14), new Vector2(264, 34), "", 32, UiKit.Gold, style: FontStyle.Bold);
             value.ShrinkToFit = true;
             ui.Figures[Captions[i]] = value;
         }

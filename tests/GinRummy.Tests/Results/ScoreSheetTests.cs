@@ -73,6 +73,13 @@ public class ScoreSheetTests
         Assert.Equal(sheet.Rows, back.Rows);
         Assert.Equal((33, 40), (back.PlayerTotal, back.RobotTotal));
 
+        // A kept match carries its sheet; one kept before sheets were kept reads with an empty one.
+        var save = new MatchSave("ginrummy", 100, "table", 4, 33, 40, 1, new DealCopy([[], [], [], []]), TurnPhase.MustDraw, 0, 0, true, 3, 10,
+            false, 0, false, [], "normal") { Sheet = sheet };
+        Assert.Equal(sheet.Rows, MatchSave.Parse(save.ToJson()).Sheet.Rows);
+        string older = System.Text.RegularExpressions.Regex.Replace(save.ToJson(), @",?""sheet"":\[[^\]]*\]", "");
+        Assert.Empty(MatchSave.Parse(older).Sheet.Rows);
+
         foreach (var bad in new[] { """[{"round":1}]""", """[{"round":1,"winner":0,"how":"Slam","points":1,"playerTotal":1,"robotTotal":0}]""",
                                     """[{"round":0,"winner":0,"how":"Gin","points":1,"playerTotal":1,"robotTotal":0}]""", "{}" })
         {
