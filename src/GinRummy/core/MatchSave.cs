@@ -27,7 +27,9 @@ public sealed record MatchSave(
     int Sort,
     bool OpenTakeable,
     string[] Faces,
-    string Level)
+    string Level,
+    int Declarer,
+    string[][] Held)
 {
     /// <summary>The rounds played so far; a match kept before the sheet was kept reads with an empty one.</summary>
     public ScoreSheet Sheet { get; init; } = new();
@@ -40,7 +42,7 @@ public sealed record MatchSave(
     [
         ("version", Version), ("target", Target), ("round", Round), ("playerTotal", PlayerTotal),
         ("robotTotal", RobotTotal), ("robotId", RobotId), ("turnNumber", TurnNumber), ("firstTurn", FirstTurn),
-        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort),
+        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort), ("declarer", Declarer),
     ];
 
     private (string Name, bool Value)[] Switches() => [("offerOver", OfferOver), ("spadeRound", SpadeRound), ("openTakeable", OpenTakeable)];
@@ -61,6 +63,9 @@ public sealed record MatchSave(
             Sheet.Write(w, "sheet");
             w.WriteStartArray("deal");
             foreach (var place in Deal.Places) WriteNames(w, null, place);
+            w.WriteEndArray();
+            w.WriteStartArray("held");
+            foreach (var meld in Held) WriteNames(w, null, meld);
             w.WriteEndArray();
             w.WriteEndObject();
         }
@@ -84,12 +89,14 @@ public sealed record MatchSave(
         if (Rules != RuleSet.Table.Key && Rules != RuleSet.Standard.Key) return $"it names no rules the game has ('{Rules}')";
         if (!RobotLevels.All.Any(l => l.Key() == Level)) return $"it names no robot level the game has ('{Level}')";
         if (RoundScore.EndsMatch(Math.Max(PlayerTotal, RobotTotal), Target)) return "its match is already over";
-        if (Phase is not (TurnPhase.MustDraw or TurnPhase.MustDiscard or TurnPhase.Robot or TurnPhase.RoundOver))
+        if (Phase is not (TurnPhase.MustDraw or TurnPhase.MustDiscard or TurnPhase.Robot or TurnPhase.Declared or TurnPhase.RoundOver))
             return $"the game never keeps a match at {Phase}";
         if (Phase == TurnPhase.RoundOver) return null;      // the next round is dealt afresh
         var places = Deal.Places;
         int stock = places[(int)CardPlace.Stock].Length, pile = places[(int)CardPlace.OpenPile].Length;
         int player = places[(int)CardPlace.PlayerHand].Length, robot = places[(int)CardPlace.RobotHand].Length;
+        if (Phase == TurnPhase.Declared)      // a called round: ten cards each, eleven for a big gin
+            return Declarer is 0 or 1 && player is 10 or 11 && robot is 10 or 11 ? null : $"its called round has hands of {player} and {robot} cards";
         bool drawn = Phase == TurnPhase.MustDiscard;
         if (player != (drawn ? 11 : 10) || robot != 10) return $"its hands hold {player} and {robot} cards";
         int lastStock = RuleSet.FromKey(Rules).StockAtDraw;
@@ -118,12 +125,15 @@ public sealed record MatchSave(
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
-                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"))
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"),
+                // A match kept before a called round was kept reads as one not called.
+                o.TryGetProperty("declarer", out var declarer) ? declarer.GetInt32() : -1,
+                o.TryGetProperty("held", out var held) ? held.EnumerateArray().Select(Names).ToArray() : [])
             {
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
             };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
-                || save.TurnNumber is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
+                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
                 || save.TurnCount < 0 || save.KnockLimit is < 0 or > 10)
                 throw new FormatException("a figure in it is out of range");
             if (save.Problem() is { } problem) throw new FormatException(problem);

@@ -97,7 +97,7 @@ public static class DashboardScreen
     // The robot's level, beside the target: the same arrows, one step at a time.
     private static void LevelSelector(Node root, DashboardUI ui, GameContent content)
     {
-        var (label, back, next) = Arrows(root, content, "Level", "ROBOT", 390, 280, 34, "LevelBack", "LevelNext", ui.OnLevelBtnClick);
+        var (label, back, next) = Arrows(root, content, "Level", "ROBOT", 400, 300, 32, "LevelBack", "LevelNext", ui.OnLevelBtnClick);
         ui.levelText = label;
         ui.levelBtn = [back, next];
     }

@@ -31,6 +31,8 @@ public sealed partial class PlayUI
             discard.Node.PunchScale(2f, 0.7f);
             discard.ThrowCard();
         }
+        // The round is called: a close from now on comes back to this result, not to the turn before it.
+        KeepMatch(TurnPhase.Declared);
         Invoke(RoundResult, ResultDelay);
     }
 

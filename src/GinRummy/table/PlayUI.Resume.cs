@@ -19,7 +19,10 @@ public sealed partial class PlayUI
             turnStart ? TurnPhase.MustDraw : phase, turn, firstTurn, offerOver, count,
             targetDeadwood, isOklahamaSpade, (int)_sortType,
             OpenCard is { } open && open._card.Place == CardPlace.OpenPile && open.cardBtn.Interactable,
-            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key()) { Sheet = Sheet };
+            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key(), roundDeclare,
+            phase == TurnPhase.Declared && _offeredReading is { } held
+                ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
+                : []) { Sheet = Sheet };
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
@@ -88,7 +91,8 @@ public sealed partial class PlayUI
         isDistributing = false;
         EnterPhase(TurnPhase.Robot);
 
-        if (kept.Phase == TurnPhase.MustDiscard)
+        if (kept.Phase == TurnPhase.Declared) ResumeDeclared(kept);
+        else if (kept.Phase == TurnPhase.MustDiscard)
         {
             ResumeDiscard();
             if (OpenCard is { } open && open._card.Place == CardPlace.OpenPile) open.cardBtn.Interactable = kept.OpenTakeable;
@@ -98,6 +102,26 @@ public sealed partial class PlayUI
             ClearReassign();
             NextTurn();
         }
+    }
+
+    /// <summary>The round was called: the result opens on the hands as they were, the player's in the melds it was called at.</summary>
+    private void ResumeDeclared(MatchSave kept)
+    {
+        roundDeclare = kept.Declarer;
+        if (kept.Declarer == 0)
+        {
+            var hand = CurrentUsercards();
+            var groups = kept.Held
+                .Where(m => m.Length > 1 && Enum.TryParse(m[0], out GroupType _))
+                .Select(m => ((IReadOnlyList<CARD>)hand.Where(c => m.Skip(1).Contains(c.card_name)).ToList(), Enum.Parse<GroupType>(m[0])))
+                .ToList();
+            _offeredReading = new MeldReading(hand, groups);
+        }
+        EnterPhase(TurnPhase.Declared);
+        isDistributing = kept.Declarer == 0;
+        ClearReassign();
+        Gate.Hold(kept.Declarer == 0 ? InputHolder.Declaration : InputHolder.RobotTurn);
+        RoundResult();
     }
 
     /// <summary>The player holds a drawn card: the table waits for the throw.</summary>

@@ -144,6 +144,7 @@ public sealed partial class PlayUI
     {
         Gate.Hold(InputHolder.RobotTurn);
         roundDeclare = index;
+        KeepMatch(TurnPhase.Declared);
         RoundResult();
     }
 }

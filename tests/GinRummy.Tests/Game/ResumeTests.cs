@@ -290,4 +290,28 @@ public class ResumeTests
         f.Host.Advance(1);
         Assert.Equal(kept, store.GetString(GS.MatchKey));
     }
+
+    [Fact]
+    public void A_match_closed_after_a_knock_comes_back_to_that_rounds_result_at_the_melds_it_was_called_at()
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store))
+        {
+            var play = Deal(f, GameMode.ginrummy, 0, "K5 K6 K7 L13 K8 L8 S8 F1 F2 F3", "K13 S12 F11 L10 K9 S7 F6 L5 K4 S3", "S2");
+            UntilPlayersTurn(f, play);
+            f.Host.PressKey(Key.O);
+            UntilDrawnCardLands(f, play);
+            Arrange(f, play, "K5 K6 K7 L13 K8 L8 S8 F1 F2 F3 S2");
+            f.Host.PressKey(Key.K);                           // closed at once, before the result opens
+        }
+
+        using var menu = Restart(store);
+        menu.Host.PressKey(Key.C);
+        Assert.True(menu.Host.AdvanceUntil(() => menu.Host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true }, 25));
+        var screen = menu.Host.Find<RoundUI>()!;
+        Assert.Equal((0, 2, 0), (screen.Outcome.Winner, screen.Outcome.PlayerDeadwood, screen.declareIndex));
+        Assert.Equal("2", screen.tmpList[0].playerDeadwood.Text);
+        Assert.Equal(screen.Outcome.Points, PlayUI.Inst!.usertotalpoint);
+        Assert.Contains("\"phase\":\"RoundOver\"", store.GetString(GS.MatchKey));   // the booked round is kept
+    }
 }
