@@ -27,10 +27,14 @@ public sealed record MatchSave(
     int Sort,
     bool OpenTakeable,
     string[] Faces,
-    string Level,
-    int Declarer,
-    string[][] Held)
+    string Level)
 {
+    /// <summary>The seat that called the round (-1 while none has), kept from the call to the round's booking.</summary>
+    public int Declarer { get; init; } = -1;
+
+    /// <summary>The player's melds as the call was offered: each meld its kind, then its cards' names.</summary>
+    public string[][] Held { get; init; } = [];
+
     /// <summary>The rounds played so far; a match kept before the sheet was kept reads with an empty one.</summary>
     public ScoreSheet Sheet { get; init; } = new();
 
@@ -125,11 +129,11 @@ public sealed record MatchSave(
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
                 Figure("playerTotal"), Figure("robotTotal"), Figure("robotId"), new DealCopy(deal.EnumerateArray().Select(Names).ToArray()),
                 phase, Figure("turnNumber"), Figure("firstTurn"), Switch("offerOver"), Figure("turnCount"), Figure("knockLimit"),
-                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"),
-                // A match kept before a called round was kept reads as one not called.
-                o.TryGetProperty("declarer", out var declarer) ? declarer.GetInt32() : -1,
-                o.TryGetProperty("held", out var held) ? held.EnumerateArray().Select(Names).ToArray() : [])
+                Switch("spadeRound"), Figure("sort"), Switch("openTakeable"), Names(o.GetProperty("faces")), Text("level"))
             {
+                // A match kept before a called round was kept reads as one not called.
+                Declarer = o.TryGetProperty("declarer", out var declarer) ? declarer.GetInt32() : -1,
+                Held = o.TryGetProperty("held", out var held) ? held.EnumerateArray().Select(Names).ToArray() : [],
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
             };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0

@@ -19,10 +19,14 @@ public sealed partial class PlayUI
             turnStart ? TurnPhase.MustDraw : phase, turn, firstTurn, offerOver, count,
             targetDeadwood, isOklahamaSpade, (int)_sortType,
             OpenCard is { } open && open._card.Place == CardPlace.OpenPile && open.cardBtn.Interactable,
-            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key(), roundDeclare,
-            phase == TurnPhase.Declared && _offeredReading is { } held
+            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key())
+        {
+            Sheet = Sheet,
+            Declarer = roundDeclare,
+            Held = phase == TurnPhase.Declared && _offeredReading is { } held
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
-                : []) { Sheet = Sheet };
+                : [],
+        };
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
