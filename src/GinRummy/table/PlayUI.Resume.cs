@@ -19,16 +19,33 @@ public sealed partial class PlayUI
             turnStart ? TurnPhase.MustDraw : phase, turn, firstTurn, offerOver, count,
             targetDeadwood, isOklahamaSpade, (int)_sortType,
             OpenCard is { } open && open._card.Place == CardPlace.OpenPile && open.cardBtn.Interactable,
-            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key(), roundDeclare,
-            phase == TurnPhase.Declared && _offeredReading is { } held
+            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key())
+        {
+            Sheet = Sheet,
+            Declarer = roundDeclare,
+            Held = phase == TurnPhase.Declared && _offeredReading is { } held
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
-                : []) { Sheet = Sheet };
+                : [],
+        };
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
     private void KeepMatch(TurnPhase phase)
     {
         if (Gs.keepsMatch && Gs.roboDetails.Count > 0) Gs.KeepMatch(Snapshot(phase));
+    }
+
+    /// <summary>
+    /// The round's result is known: its points are kept at once, with the next round to deal, and a
+    /// match it ends is given up, so nothing can bring the decided round back to be played again.
+    /// </summary>
+    public void KeepDecidedRound(int winner, int points)
+    {
+        if (!Gs.keepsMatch || Gs.roboDetails.Count == 0) return;
+        long player = usertotalpoint + (winner == 0 ? (long)points : 0);
+        long robot = Gs.roboDetails[0].playertotalPoint + (winner == 1 ? (long)points : 0);
+        if (RoundScore.EndsMatch(Math.Max(player, robot), Gs.betPoint)) Gs.ForgetMatch();
+        else Gs.KeepMatch(Snapshot(TurnPhase.RoundOver) with { PlayerTotal = (int)player, RobotTotal = (int)robot });
     }
 
     /// <summary>The round is booked and the next one is offered: the totals are kept.</summary>
