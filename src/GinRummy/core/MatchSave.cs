@@ -84,6 +84,30 @@ public sealed record MatchSave(
         w.WriteEndArray();
     }
 
+    /// <summary>
+    /// What makes a well-formed save an impossible table, or null: the game only ever keeps a
+    /// match that is still on, at a turn's start, with a drawn card in hand or between rounds.
+    /// </summary>
+    private string? Problem()
+    {
+        if (Rules != RuleSet.Table.Key && Rules != RuleSet.Standard.Key) return $"it names no rules the game has ('{Rules}')";
+        if (!RobotLevels.All.Any(l => l.Key() == Level)) return $"it names no robot level the game has ('{Level}')";
+        if (RoundScore.EndsMatch(Math.Max(PlayerTotal, RobotTotal), Target)) return "its match is already over";
+        if (Phase is not (TurnPhase.MustDraw or TurnPhase.MustDiscard or TurnPhase.Robot or TurnPhase.Declared or TurnPhase.RoundOver))
+            return $"the game never keeps a match at {Phase}";
+        if (Phase == TurnPhase.RoundOver) return null;      // the next round is dealt afresh
+        var places = Deal.Places;
+        int stock = places[(int)CardPlace.Stock].Length, pile = places[(int)CardPlace.OpenPile].Length;
+        int player = places[(int)CardPlace.PlayerHand].Length, robot = places[(int)CardPlace.RobotHand].Length;
+        if (Phase == TurnPhase.Declared)      // a called round: ten cards each, eleven for a big gin
+            return Declarer is 0 or 1 && player is 10 or 11 && robot is 10 or 11 ? null : $"its called round has hands of {player} and {robot} cards";
+        bool drawn = Phase == TurnPhase.MustDiscard;
+        if (player != (drawn ? 11 : 10) || robot != 10) return $"its hands hold {player} and {robot} cards";
+        int lastStock = RuleSet.FromKey(Rules).StockAtDraw;
+        if (drawn ? stock < lastStock : stock <= lastStock || pile < 1) return $"no turn can be played with {stock} cards in the stock and {pile} on the pile";
+        return null;
+    }
+
     /// <summary>Reads a kept match; a <see cref="FormatException"/> says what is wrong with it.</summary>
     public static MatchSave Parse(string json)
     {
@@ -113,8 +137,10 @@ public sealed record MatchSave(
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
             };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
-                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1))
+                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
+                || save.TurnCount < 0 || save.KnockLimit is < 0 or > 10)
                 throw new FormatException("a figure in it is out of range");
+            if (save.Problem() is { } problem) throw new FormatException(problem);
             return save;
         }
         catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)

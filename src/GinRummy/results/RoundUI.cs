@@ -114,6 +114,8 @@ public sealed partial class RoundUI : PopupUI
         }
         if (Row != null && play != null && RoundScore.EndsMatch(Outcome.Winner == 0 ? Row.PlayerTotal : Row.RobotTotal, Gs.betPoint))
             Gs.RecordMatch(play.Finished(Outcome.Winner));
+        // Decided: a close during the count neither loses the round's points nor plays the round again.
+        play?.KeepDecidedRound(Outcome.Winner, Outcome.Points);
         yield return Wait.Seconds(1f);
 
         _targetCell = tmpList[Outcome.Winner];

@@ -46,7 +46,7 @@ public sealed partial class GS
         try
         {
             var match = MatchSave.Parse(text);
-            if (!Enum.TryParse(match.Variant, out GameMode _)) throw new FormatException($"it names no variant the game has ('{match.Variant}')");
+            if (!Enum.GetNames<GameMode>().Contains(match.Variant, StringComparer.Ordinal)) throw new FormatException($"it names no variant the game has ('{match.Variant}')");
             new DealModel().Restore(match.Deal, DeckCards());
             return match;
         }

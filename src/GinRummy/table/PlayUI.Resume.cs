@@ -35,6 +35,19 @@ public sealed partial class PlayUI
         if (Gs.keepsMatch && Gs.roboDetails.Count > 0) Gs.KeepMatch(Snapshot(phase));
     }
 
+    /// <summary>
+    /// The round's result is known: its points are kept at once, with the next round to deal, and a
+    /// match it ends is given up, so nothing can bring the decided round back to be played again.
+    /// </summary>
+    public void KeepDecidedRound(int winner, int points)
+    {
+        if (!Gs.keepsMatch || Gs.roboDetails.Count == 0) return;
+        long player = usertotalpoint + (winner == 0 ? (long)points : 0);
+        long robot = Gs.roboDetails[0].playertotalPoint + (winner == 1 ? (long)points : 0);
+        if (RoundScore.EndsMatch(Math.Max(player, robot), Gs.betPoint)) Gs.ForgetMatch();
+        else Gs.KeepMatch(Snapshot(TurnPhase.RoundOver) with { PlayerTotal = (int)player, RobotTotal = (int)robot });
+    }
+
     /// <summary>The round is booked and the next one is offered: the totals are kept.</summary>
     public void KeepBookedRound() => KeepMatch(TurnPhase.RoundOver);
 

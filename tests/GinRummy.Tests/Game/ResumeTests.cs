@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using GinRummy.Tests.Core;
 using GinRummy.Tests.Results;
 using GinRummy.Tests.Shell;
@@ -155,6 +156,81 @@ public class ResumeTests
         menu.Host.PressKey(Key.C);                            // nothing to continue
         menu.Host.Advance(1);
         Assert.Equal(DashboardUI.SceneName, menu.Scene);
+    }
+
+    /// <summary>Moves <paramref name="count"/> cards from one place of a kept deal to the end of another.</summary>
+    private static void MoveKept(JsonObject match, CardPlace from, CardPlace to, int count)
+    {
+        var deal = match["deal"]!.AsArray();
+        var source = deal[(int)from]!.AsArray();
+        for (int i = 0; i < count && source.Count > 0; i++)
+        {
+            string name = source[0]!.GetValue<string>();
+            source.RemoveAt(0);
+            deal[(int)to]!.AsArray().Add(name);
+        }
+    }
+
+    [Theory]
+    [InlineData("variant", "\"7\"")]                      // a number where a variant's name belongs
+    [InlineData("variant", "\"straight,oklahoma\"")]
+    [InlineData("rules", "\"bogus\"")]
+    [InlineData("robotTotal", "150")]                      // a match already won
+    [InlineData("knockLimit", "-5")]
+    [InlineData("turnCount", "-3")]
+    [InlineData("phase", "\"MustDiscard\"")]              // a throw owed with ten cards in hand
+    [InlineData("phase", "\"Dealing\"")]
+    [InlineData("phase", "\"MatchOver\"")]
+    [InlineData("level", "\"grandmaster\"")]
+    [InlineData("player+5", "")]
+    [InlineData("robot-7", "")]
+    [InlineData("no stock", "")]
+    public void A_kept_match_the_game_could_not_have_kept_is_set_aside(string field, string value)
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store)) UntilPlayersTurn(f, Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2"));
+        var match = JsonNode.Parse(store.GetString(GS.MatchKey))!.AsObject();
+        switch (field)
+        {
+            case "player+5": MoveKept(match, CardPlace.Stock, CardPlace.PlayerHand, 5); break;
+            case "robot-7": MoveKept(match, CardPlace.RobotHand, CardPlace.Stock, 7); break;
+            case "no stock": MoveKept(match, CardPlace.Stock, CardPlace.OpenPile, 52); break;
+            default: match[field] = JsonNode.Parse(value); break;
+        }
+        store.SetString(GS.MatchKey, match.ToJsonString());
+
+        using var menu = Restart(store);
+        Assert.False(menu.Host.Get("ContinueButton").ActiveInHierarchy);
+        Assert.True(store.HasKey(GS.MatchKey + FileStore.DamagedSuffix));
+        Assert.Contains(menu.Host.Host.Log.Lines, l => l.StartsWith("warning: the match in progress could not be read"));
+    }
+
+    [Theory]
+    [InlineData(50, false)]      // the knock (the robot's 79 less 2) takes the match
+    [InlineData(100, true)]      // a round short of the target
+    public void A_close_while_a_declared_round_is_counted_keeps_its_points_and_never_replays_it(long target, bool goesOn)
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store))
+        {
+            var play = Deal(f, GameMode.ginrummy, 0, "L1 L2 L3 S4 S5 S6 F7 F8 F9 K2", Robot, "K13", target: target);
+            UntilPlayersTurn(f, play);
+            f.Host.PressKey(Key.O);
+            UntilDrawnCardLands(f, play);
+            f.Host.PressKey(Key.K);
+            Assert.True(f.Host.AdvanceUntil(() => f.Host.Find<RoundUI>() is { _targetCell: not null }, 10), "the round was not decided");
+        }                                   // closed while the points run
+
+        using var menu = Restart(store);
+        Assert.Equal(0 + (goesOn ? 0 : 1), menu.Gs.myProfile.ginWin);
+        Assert.Equal(goesOn, menu.Host.Get("ContinueButton").ActiveInHierarchy);
+        if (!goesOn) return;
+        Assert.Equal($"Gin Rummy to {target} · 77–0", menu.Ui.continueDetail.Text);
+        menu.Host.PressKey(Key.C);
+        Assert.True(menu.Host.AdvanceUntil(() => PlayUI.Inst is { isDistributing: false, Phase: not TurnPhase.Dealing }, 10), "round 2 was not dealt");
+        var again = PlayUI.Inst!;
+        Assert.Equal(2, menu.Gs.roundNumber);
+        Assert.Equal((77, "77/100"), (again.usertotalpoint, again.playerPoints[0].Text));
     }
 
     [Fact]

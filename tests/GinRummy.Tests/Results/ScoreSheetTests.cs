@@ -74,7 +74,7 @@ public class ScoreSheetTests
         Assert.Equal((33, 40), (back.PlayerTotal, back.RobotTotal));
 
         // A kept match carries its sheet; one kept before sheets were kept reads with an empty one.
-        var save = new MatchSave("ginrummy", 100, "table", 4, 33, 40, 1, new DealCopy([[], [], [], []]), TurnPhase.MustDraw, 0, 0, true, 3, 10,
+        var save = new MatchSave("ginrummy", 100, "table", 4, 33, 40, 1, new DealCopy([[], [], [], []]), TurnPhase.RoundOver, 0, 0, true, 3, 10,
             false, 0, false, [], "normal") { Sheet = sheet };
         Assert.Equal(sheet.Rows, MatchSave.Parse(save.ToJson()).Sheet.Rows);
         string older = System.Text.RegularExpressions.Regex.Replace(save.ToJson(), @",?""sheet"":\[[^\]]*\]", "");

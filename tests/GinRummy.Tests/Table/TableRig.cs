@@ -15,9 +15,9 @@ public static class TableRig
     public const string QuietRobot = "L13 K12 S11 F10 L9 K8 S7 F6 L5 K4";
 
     public static PlayUI Deal(GameFixture f, GameMode mode, int first, string player, string robot, string open,
-        string stockTop = "")
+        string stockTop = "", long target = 100)
     {
-        var play = f.OpenTable(mode);
+        var play = f.OpenTable(mode, target);
         f.Gs.turnNumber = first;
         var firstSeat = Hands.Parse(first == 0 ? player : robot);
         var other = Hands.Parse(first == 0 ? robot : player);
