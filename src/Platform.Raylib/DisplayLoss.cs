@@ -4,9 +4,10 @@ using System.Runtime.InteropServices;
 namespace Platform.Windowing;
 
 /// <summary>
-/// The X connection lost (the server crashed, the session ended): the X library then ends the
-/// process on the spot, inside whatever call met the loss. The game hears it first, saves as a
-/// close does, says why it ended, and exits with code 1 itself, since the window cannot go on.
+/// The X connection lost (the server crashed, the session ended), or the window taken away under
+/// the game (destroyed by another program): the X library then ends the process on the spot,
+/// inside whatever call met it. The game hears it first, saves as a close does, says why it
+/// ended, and exits with code 1 itself, since the window cannot go on.
 /// </summary>
 internal static unsafe partial class DisplayLoss
 {
@@ -22,7 +23,12 @@ internal static unsafe partial class DisplayLoss
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
         _quit = quit;
-        try { XSetIOErrorHandler(&OnLost); }
+        try
+        {
+            XSetIOErrorHandler(&OnLost);
+            // The window library puts its own in place around the calls it expects to fail, then ours back.
+            XSetErrorHandler(&OnRefused);
+        }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
@@ -30,20 +36,39 @@ internal static unsafe partial class DisplayLoss
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnLost(nint display)
     {
+        End("the display went away");
+        return 0;
+    }
+
+    // A request the server refused, outside the window library's own guarded calls: the X library
+    // would end the process here too. Seen when the window is destroyed under the game.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnRefused(nint display, nint error)
+    {
+        // XErrorEvent: type, display, resource id, serial, then the error code.
+        byte code = *((byte*)error + 4 * sizeof(nint) + 0);
+        End($"the window was lost (X error {code})");
+        return 0;
+    }
+
+    private static void End(string why)
+    {
         try
         {
             bool saved = _quit?.Invoke() == true;
-            Console.Error.WriteLine("GinRummyGame: the display went away" + (saved ? "; the game was saved and ends" : ""));
+            Console.Error.WriteLine("GinRummyGame: " + why + (saved ? "; the game was saved and ends" : ""));
         }
         catch (Exception ex)
         {
             // The way out goes on whatever failed: there is no window to come back to.
-            try { Console.Error.WriteLine("GinRummyGame: the display went away, and saving failed: " + Log.OneLine(ex)); }
+            try { Console.Error.WriteLine("GinRummyGame: " + why + ", and saving failed: " + Log.OneLine(ex)); }
             catch (IOException) { }
         }
         Environment.Exit(ExitCode);
-        return 0;
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);

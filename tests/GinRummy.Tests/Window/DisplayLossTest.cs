@@ -32,4 +32,28 @@ public sealed class DisplayLossTest
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    // Another program destroys the game's window (the server stays): every later request on it is
+    // refused, which the X library would answer by ending the process unsaved.
+    [Fact]
+    public void A_window_destroyed_under_the_game_saves_the_game_before_it_ends()
+    {
+        string dir = Directory.CreateTempSubdirectory("ginrummy-window-lost-").FullName;
+        try
+        {
+            using var display = XDisplay.OwnServer();
+            using var game = GameProcess.Start(display.Name, dir, ["--table", "ginrummy", "--seed", "3"]);
+            string store = QuitSave.RemoveStoreAfter(1.0, display.Name, dir, game);
+
+            XDoTool.Run(display.Name, "windowclose", XDoTool.WindowOf(display.Name, game.Id)!);
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), $"still running 10 s after its window went. Output:\n{game.Output}");
+            Assert.True(File.Exists(store), $"nothing was saved on the way out. Output:\n{game.Output}");
+            Assert.True(game.ExitCode == 1, $"exit code {game.ExitCode}. Output:\n{game.Output}");
+            Assert.Contains("the window was lost", game.Output);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
