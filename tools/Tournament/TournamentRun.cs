@@ -224,6 +224,8 @@ public sealed class TournamentRun(TournamentOptions options)
         tally.Unplayable = table.Unplayable;
         tally.ForcedTakes = table.ForcedTakes;
         tally.MostWithoutCollection = TimedPlayer.MostWithoutCollection;
+        if (Environment.GetEnvironmentVariable("TOURNEY_TRACE") != null)
+            Console.Error.WriteLine($"decision bytes {TimedPlayer.Bytes}, all bytes {GC.GetTotalAllocatedBytes()}, gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}");
         return tally;
     }
 
