@@ -70,7 +70,7 @@ public sealed class TournamentRun(TournamentOptions options)
         {
             list.Sort();
             details.Add(string.Create(CultureInfo.InvariantCulture,
-                $"hard decisions {list.Count}: cpu mean {list.Average():0.000} ms, 99th percentile {list[(int)(0.99 * (list.Count - 1))]:0.000} ms, most {list[^1]:0.000} ms ({tally.MostWithoutCollection:0.000} ms without a garbage collection in it), over 2 ms {list.Count(t => t > 2)}"));
+                $"hard decisions {list.Count}: cpu mean {list.Average():0.000} ms, 99th percentile {list[(int)(0.99 * (list.Count - 1))]:0.000} ms, most {list[^1]:0.000} ms ({tally.MostWithoutCollection:0.000} ms without a garbage collection in it), over 2 ms {list.Count(t => t > 2)}, {tally.Bytes / (double)list.Count:0.0} bytes allocated a decision"));
         }
         return new TournamentResult(tally.Won, options.Matches, tally.Rounds, options.Matches == 0 ? 0 : tally.CpuMs / options.Matches, details);
     }
@@ -80,6 +80,7 @@ public sealed class TournamentRun(TournamentOptions options)
     {
         public int Won, Rounds, Stalls, Unplayable, ForcedTakes;
         public double CpuMs, MostWithoutCollection;
+        public long Bytes;
         public readonly List<double> Times = new();
 
         public void Add(Tally other)
@@ -90,6 +91,7 @@ public sealed class TournamentRun(TournamentOptions options)
             Unplayable += other.Unplayable;
             ForcedTakes += other.ForcedTakes;
             CpuMs += other.CpuMs;
+            Bytes += other.Bytes;
             MostWithoutCollection = Math.Max(MostWithoutCollection, other.MostWithoutCollection);
             Times.AddRange(other.Times);
         }
@@ -97,7 +99,7 @@ public sealed class TournamentRun(TournamentOptions options)
         /// <summary>A worker's tally, one figure a line; the times go to their own file, eight bytes each.</summary>
         public void Write(TextWriter output, string? timesFile)
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tally {Won} {Rounds} {Stalls} {Unplayable} {ForcedTakes} {CpuMs:R} {MostWithoutCollection:R}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tally {Won} {Rounds} {Stalls} {Unplayable} {ForcedTakes} {CpuMs:R} {MostWithoutCollection:R} {Bytes}"));
             if (timesFile == null) return;
             using var file = new BinaryWriter(File.Create(timesFile));
             foreach (var t in Times) file.Write(t);
@@ -106,7 +108,7 @@ public sealed class TournamentRun(TournamentOptions options)
         public static Tally Read(string line, string? timesFile)
         {
             var f = line.Split(' ');
-            if (f.Length != 8 || f[0] != "tally") throw new FormatException($"a worker reported '{line}'");
+            if (f.Length != 9 || f[0] != "tally") throw new FormatException($"a worker reported '{line}'");
             var t = new Tally
             {
                 Won = int.Parse(f[1], CultureInfo.InvariantCulture),
@@ -116,6 +118,7 @@ public sealed class TournamentRun(TournamentOptions options)
                 ForcedTakes = int.Parse(f[5], CultureInfo.InvariantCulture),
                 CpuMs = double.Parse(f[6], CultureInfo.InvariantCulture),
                 MostWithoutCollection = double.Parse(f[7], CultureInfo.InvariantCulture),
+                Bytes = long.Parse(f[8], CultureInfo.InvariantCulture),
             };
             if (timesFile != null && File.Exists(timesFile))
             {
@@ -224,8 +227,7 @@ public sealed class TournamentRun(TournamentOptions options)
         tally.Unplayable = table.Unplayable;
         tally.ForcedTakes = table.ForcedTakes;
         tally.MostWithoutCollection = TimedPlayer.MostWithoutCollection;
-        if (Environment.GetEnvironmentVariable("TOURNEY_TRACE") != null)
-            Console.Error.WriteLine($"decision bytes {TimedPlayer.Bytes}, all bytes {GC.GetTotalAllocatedBytes()}, gen0 {GC.CollectionCount(0)} gen1 {GC.CollectionCount(1)} gen2 {GC.CollectionCount(2)}");
+        tally.Bytes = TimedPlayer.Bytes;
         return tally;
     }
 
@@ -253,6 +255,7 @@ public sealed class TournamentRun(TournamentOptions options)
         tally.CpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
         tally.Stalls = play.Stalls;
         tally.MostWithoutCollection = TimedPlayer.MostWithoutCollection;
+        tally.Bytes = TimedPlayer.Bytes;
         return tally;
     }
 
