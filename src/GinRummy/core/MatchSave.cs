@@ -38,6 +38,9 @@ public sealed record MatchSave(
     /// <summary>The rounds played so far; a match kept before the sheet was kept reads with an empty one.</summary>
     public ScoreSheet Sheet { get; init; } = new();
 
+    /// <summary>What the robot has seen at the open pile (pile, the player's holds, passes, throws); null in a match kept before it was.</summary>
+    public string[][]? Seen { get; init; }
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -68,6 +71,12 @@ public sealed record MatchSave(
             w.WriteStartArray("deal");
             foreach (var place in Deal.Places) WriteNames(w, null, place);
             w.WriteEndArray();
+            if (Seen != null)
+            {
+                w.WriteStartArray("seen");
+                foreach (var list in Seen) WriteNames(w, null, list);
+                w.WriteEndArray();
+            }
             w.WriteStartArray("held");
             foreach (var meld in Held) WriteNames(w, null, meld);
             w.WriteEndArray();
@@ -124,6 +133,7 @@ public sealed record MatchSave(
             if (version != Version) throw new FormatException($"it was kept by another version of the game (format {version}, this one reads {Version})");
             var deal = o.GetProperty("deal");
             if (deal.GetArrayLength() != 4) throw new FormatException("its deal does not have four places");
+            if (o.TryGetProperty("seen", out var memory) && memory.GetArrayLength() != 4) throw new FormatException("the robot's memory of the pile does not have four lists");
             if (!Enum.TryParse(Text("phase"), out TurnPhase phase) || !Enum.IsDefined(phase))
                 throw new FormatException("its turn phase is not one the game knows");
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
@@ -135,6 +145,7 @@ public sealed record MatchSave(
                 Declarer = o.TryGetProperty("declarer", out var declarer) ? declarer.GetInt32() : -1,
                 Held = o.TryGetProperty("held", out var held) ? held.EnumerateArray().Select(Names).ToArray() : [],
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
+                Seen = o.TryGetProperty("seen", out var seen) ? seen.EnumerateArray().Select(Names).ToArray() : null,
             };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
                 || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)

@@ -37,7 +37,6 @@ public sealed partial class PlayUI
         openCardEventObj.SetActive(false);
         LowerPile();
         LowerHand();
-        roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;
         playerPoints[0].Text = usertotalpoint + "/" + Gs.betPoint;
@@ -184,10 +183,7 @@ public sealed partial class PlayUI
     /// <summary>Two seconds after the open card: the deal is over and the first turn begins.</summary>
     public void StartGame()
     {
-        isTurnReveal = false;
-        isDistributing = false;
-        COUNT = 0;
-        firstTurn = Gs.turnNumber;
+        Turn.BeginPlay(Gs.turnNumber);
         NextTurn();
     }
 }

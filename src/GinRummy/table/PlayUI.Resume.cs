@@ -22,6 +22,7 @@ public sealed partial class PlayUI
             Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key())
         {
             Sheet = Sheet,
+            Seen = RobotSeen.Names(),
             Declarer = roundDeclare,
             Held = phase == TurnPhase.Declared && _offeredReading is { } held
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
@@ -82,17 +83,15 @@ public sealed partial class PlayUI
 
         PrepareRound();
         Gs.Deal.Restore(kept.Deal, Gs.DeckCards());
+        RobotSeen.Restore(kept.Seen, Gs.Deal);
         ShowDeal();
         deckObj.SetLocalScale(1);
         ShowStockCount();
         Gs.turnNumber = kept.TurnNumber;
-        firstTurn = kept.FirstTurn;
-        isTurnReveal = kept.OfferOver;
-        COUNT = kept.TurnCount;
+        Turn.Resume(kept.FirstTurn, kept.OfferOver, kept.TurnCount);
         targetDeadwood = kept.KnockLimit;
         isOklahamaSpade = kept.SpadeRound;
         _2xoklahomaObj.SetActive(isOklahamaSpade);
-        isDistributing = false;
         EnterPhase(TurnPhase.Robot);
 
         if (kept.Phase == TurnPhase.Declared) ResumeDeclared(kept);
@@ -111,7 +110,6 @@ public sealed partial class PlayUI
     /// <summary>The round was called: the result opens on the hands as they were, the player's in the melds it was called at.</summary>
     private void ResumeDeclared(MatchSave kept)
     {
-        roundDeclare = kept.Declarer;
         if (kept.Declarer == 0)
         {
             var hand = CurrentUsercards();
@@ -121,8 +119,7 @@ public sealed partial class PlayUI
                 .ToList();
             _offeredReading = new MeldReading(hand, groups);
         }
-        EnterPhase(TurnPhase.Declared);
-        isDistributing = kept.Declarer == 0;
+        Declare(kept.Declarer, laidOut: kept.Declarer == 0);
         ClearReassign();
         Gate.Hold(kept.Declarer == 0 ? InputHolder.Declaration : InputHolder.RobotTurn);
         RoundResult();

@@ -21,7 +21,7 @@ public sealed partial class PlayUI
     public IEnumerator RobotTakeCard(int index)
     {
         if (Phase != TurnPhase.Robot) yield break;   // the round was called meanwhile
-        if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
+        Turn.BackToOpener(Gs.turnNumber);   // back at the seat that opened after two passes, the robot may pass no more
         bool isDeckCard = Level == RobotLevel.Normal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
         Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
 
@@ -35,7 +35,7 @@ public sealed partial class PlayUI
             yield break;
         }
 
-        isTurnReveal = true;
+        Turn.EndOffer();
         yield return RobotPause(TakeWaitMin, TakeWaitMax);
 
         CardCell view;
@@ -143,7 +143,7 @@ public sealed partial class PlayUI
     public void DeclareROBOT(int index)
     {
         Gate.Hold(InputHolder.RobotTurn);
-        roundDeclare = index;
+        Declare(index, laidOut: false);
         KeepMatch(TurnPhase.Declared);
         RoundResult();
     }
