@@ -41,6 +41,13 @@ public sealed record MatchSave(
     /// <summary>What the robot has seen at the open pile (pile, the player's holds, passes, throws); null in a match kept before it was.</summary>
     public string[][]? Seen { get; init; }
 
+    /// <summary>
+    /// The slot the robot's first face-down card sits in (1 while the cards it was dealt second
+    /// are not yet laid out again). A match kept before it was reads it from the turn: one
+    /// along until the robot's first throw could have come.
+    /// </summary>
+    public int RobotSlot { get; init; }
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -49,7 +56,7 @@ public sealed record MatchSave(
     [
         ("version", Version), ("target", Target), ("round", Round), ("playerTotal", PlayerTotal),
         ("robotTotal", RobotTotal), ("robotId", RobotId), ("turnNumber", TurnNumber), ("firstTurn", FirstTurn),
-        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort), ("declarer", Declarer),
+        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort), ("declarer", Declarer), ("robotSlot", RobotSlot),
     ];
 
     private (string Name, bool Value)[] Switches() => [("offerOver", OfferOver), ("spadeRound", SpadeRound), ("openTakeable", OpenTakeable)];
@@ -147,8 +154,12 @@ public sealed record MatchSave(
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
                 Seen = o.TryGetProperty("seen", out var seen) ? seen.EnumerateArray().Select(Names).ToArray() : null,
             };
+            save = save with
+            {
+                RobotSlot = o.TryGetProperty("robotSlot", out var slot) ? slot.GetInt32() : save.FirstTurn == 0 && save.TurnCount <= 1 ? 1 : 0,
+            };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
-                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
+                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.RobotSlot is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
                 || save.TurnCount < 0 || save.KnockLimit is < 0 or > 10)
                 throw new FormatException("a figure in it is out of range");
             if (save.Problem() is { } problem) throw new FormatException(problem);

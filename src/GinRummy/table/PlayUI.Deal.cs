@@ -64,6 +64,7 @@ public sealed partial class PlayUI
         card_no = 0;
         totalcard_dist = 0;
         _first = Gs.turnNumber;
+        _robotSlot = _first == 0 ? 1 : 0;
         ShowStockCount();
 
         // A slow frame deals the cards it owes at once.

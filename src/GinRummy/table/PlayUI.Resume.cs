@@ -23,6 +23,7 @@ public sealed partial class PlayUI
         {
             Sheet = Sheet,
             Seen = RobotSeen.Names(),
+            RobotSlot = _robotSlot,
             Declarer = roundDeclare,
             Held = phase == TurnPhase.Declared && _offeredReading is { } held
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
@@ -83,6 +84,7 @@ public sealed partial class PlayUI
 
         PrepareRound();
         Gs.Deal.Restore(kept.Deal, Gs.DeckCards());
+        _robotSlot = kept.RobotSlot;
         RobotSeen.Restore(kept.Seen, Gs.Deal);
         ShowDeal();
         deckObj.SetLocalScale(1);
@@ -149,7 +151,7 @@ public sealed partial class PlayUI
         FollowPlayerHand();
         for (int i = 0; i < deal.RobotHand.Count; i++)
         {
-            var view = NewView(deal.RobotHand[i], CardPlace.RobotHand, oppoCardRef[Math.Min(i, oppoCardRef.Length - 1)]);
+            var view = NewView(deal.RobotHand[i], CardPlace.RobotHand, oppoCardRef[Math.Min(i + _robotSlot, oppoCardRef.Length - 1)]);
             view.Node.SetLocalScale(StockCardTakenScale);
             OppoCards.Add(view);
         }

@@ -132,9 +132,16 @@ public sealed partial class PlayUI
         NextTurn();
     }
 
+    /// <summary>
+    /// The slot the robot's first card sits in: dealt second, its cards start one slot along,
+    /// until its hand is laid out again from the first slot after its first throw.
+    /// </summary>
+    private int _robotSlot;
+
     /// <summary>Every robot card view glides back to its slot, in hand order.</summary>
     public void ResetOppoCards()
     {
+        _robotSlot = 0;
         for (int i = 0; i < OppoCards.Count && i < oppoCardRef.Length; i++)
             OppoCards[i].ClearRePosCardCell(oppoCardRef[i].Position);
     }

@@ -16,7 +16,8 @@ public class ResumeTests
     /// <summary>What the player sees of a table, card by card.</summary>
     internal static string Picture(PlayUI play, GS gs) => string.Join(" | ",
         Hand(play), string.Join(" ", play.UserCards.Select(v => v.card_img.Color.ToString())),
-        Hands.Text(gs.Deal.RobotHand), Hands.Text(play.DiscardPile), gs.totalCards.Count.ToString(),
+        Hands.Text(gs.Deal.RobotHand), string.Join(" ", play.OppoCards.Select(v => v.Node.Position.X).Order().Select(x => x.ToString("0"))),
+        Hands.Text(play.DiscardPile), gs.totalCards.Count.ToString(),
         play.userDeadwood.Text, play.playerPoints[0].Text, play.playerPoints[1].Text, play.Phase.ToString(),
         string.Join("", play.tableBtnObj.Select(b => b.ActiveSelf ? "1" : "0")), play.deckInitCard.Enabled.ToString(),
         play.OpenCard is { } open ? open.cardBtn.Interactable.ToString() : "-");
