@@ -154,7 +154,7 @@ public sealed partial class PlayUI
 
         var open = MoveCard(card, CardPlace.OpenPile, deckCardRef[1], 0.8f).View;
         open.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => ShowOpenCardWithImage(open));
-        SetDeadWood();
+        // The deadwood panel comes up with the sort after the reveal, never over cards still face down.
         Invoke(StartGame, 2f);
     }
 
