@@ -37,7 +37,6 @@ public sealed partial class PlayUI
         openCardEventObj.SetActive(false);
         LowerPile();
         LowerHand();
-        roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;
         playerPoints[0].Text = usertotalpoint + "/" + Gs.betPoint;
@@ -65,6 +64,7 @@ public sealed partial class PlayUI
         card_no = 0;
         totalcard_dist = 0;
         _first = Gs.turnNumber;
+        _robotSlot = _first == 0 ? 1 : 0;
         ShowStockCount();
 
         // A slow frame deals the cards it owes at once.
@@ -179,10 +179,7 @@ public sealed partial class PlayUI
     /// <summary>Two seconds after the open card: the deal is over and the first turn begins.</summary>
     public void StartGame()
     {
-        isTurnReveal = false;
-        isDistributing = false;
-        COUNT = 0;
-        firstTurn = Gs.turnNumber;
+        Turn.BeginPlay(Gs.turnNumber);
         NextTurn();
     }
 }
