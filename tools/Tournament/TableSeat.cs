@@ -59,14 +59,6 @@ public sealed class TableSeat
 
     private void Key(Key key, bool shift = false) => _input.Enqueue(InputEvent.KeyPress(key, shift));
 
-    private void Click(Node n)
-    {
-        var at = HeadlessHost.CanvasOf(n);
-        _input.Enqueue(InputEvent.Move(at));
-        _input.Enqueue(InputEvent.Down(at));
-        _input.Enqueue(InputEvent.Up(at));
-    }
-
     private void Plan(HeadlessHost host)
     {
         if (host.Host.Scenes.Pending != null) return;
@@ -81,16 +73,19 @@ public sealed class TableSeat
                 _beforeDeal(GS.Inst.roundNumber);
                 Key(Platform.Key.Enter);
             }
+            else _waiting = _answered != result;
             return;
         }
         if (DrawAlert(play) is { } alert)
         {
-            if (_answered != alert && alert._blurBG.Alpha > 0.5f && alert.ButtonObjs.Length > 3 && alert.ButtonObjs[3].ActiveSelf)
+            // A drawn round offers only "continue": Y presses it.
+            if (_answered != alert && alert.ButtonObjs.Length > 3 && alert.ButtonObjs[3].ActiveSelf)
             {
                 _answered = alert;
                 _beforeDeal(GS.Inst.roundNumber);
-                Click(alert.ButtonObjs[3]);
+                Key(Platform.Key.Y);
             }
+            else _waiting = _answered != alert;
             return;
         }
         if (play.isDistributing || play.roundDeclare != -1 || !play.userTurn) return;
