@@ -18,6 +18,7 @@ public sealed class CanvasGroup : Behaviour
     }
     private bool _interactable = true;
 
+    internal override bool LaysOverSubtree => true;
     internal override float Opacity => _alpha;
     internal override bool BlocksPointer => !Interactable;
 }

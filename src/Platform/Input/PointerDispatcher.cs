@@ -187,13 +187,21 @@ public sealed class PointerDispatcher
         var comps = n.Components;
         bool takes = false;
         bool? inside = null;
-        for (int k = 0; k < comps.Count; k++)
+        // Nothing here blocks or clips: all that counts is whether something switched on takes touches.
+        if (n.Shapers == 0)
         {
-            var c = comps[k];
-            if (!c.On) continue;
-            if (c.BlocksPointer) return;
-            if (c.ClipsSubtree && !(inside ??= world.Contains(n.Size, point))) return;
-            takes |= c.TakesPointer;
+            for (int k = 0; k < comps.Count && !takes; k++) takes = comps[k].TakesPointer && comps[k].On;
+        }
+        else
+        {
+            for (int k = 0; k < comps.Count; k++)
+            {
+                var c = comps[k];
+                if (!c.On) continue;
+                if (c.BlocksPointer) return;
+                if (c.ClipsSubtree && !(inside ??= world.Contains(n.Size, point))) return;
+                takes |= c.TakesPointer;
+            }
         }
         if (takes && (inside ?? world.Contains(n.Size, point))) _hits.Add(n);
         var children = n.Children;
