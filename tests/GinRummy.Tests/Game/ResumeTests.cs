@@ -20,7 +20,8 @@ public class ResumeTests
         Hands.Text(play.DiscardPile), gs.totalCards.Count.ToString(),
         play.userDeadwood.Text, play.playerPoints[0].Text, play.playerPoints[1].Text, play.Phase.ToString(),
         string.Join("", play.tableBtnObj.Select(b => b.ActiveSelf ? "1" : "0")), play.deckInitCard.Enabled.ToString(),
-        play.OpenCard is { } open ? open.cardBtn.Interactable.ToString() : "-");
+        play.OpenCard is { } open ? open.cardBtn.Interactable.ToString() : "-",
+        play.robotLine.Node.Parent!.ActiveSelf ? play.robotLine.Text : "");
 
     internal static MenuScope Restart(MemoryStore store) => new(store);
 
