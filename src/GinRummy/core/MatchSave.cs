@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -66,34 +67,52 @@ public sealed record MatchSave(
 
     public string ToJson()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        // The match is kept at every turn: one buffer and writer serve every save on a thread.
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var w = t_writer ??= new Utf8JsonWriter(buffer);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
+        foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
+        w.WriteString("variant", Variant);
+        w.WriteString("rules", Rules);
+        w.WriteString("phase", Phase.ToString());
+        w.WriteString("level", Level);
+        w.WriteString("robotLine", RobotLine);
+        w.WritePropertyName("faces");
+        w.WriteRawValue(FacesJson(Faces), skipInputValidation: true);
+        Sheet.Write(w, "sheet");
+        w.WriteStartArray("deal");
+        foreach (var place in Deal.Places) WriteNames(w, null, place);
+        w.WriteEndArray();
+        if (Seen != null)
         {
-            w.WriteStartObject();
-            foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
-            foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
-            w.WriteString("variant", Variant);
-            w.WriteString("rules", Rules);
-            w.WriteString("phase", Phase.ToString());
-            w.WriteString("level", Level);
-            w.WriteString("robotLine", RobotLine);
-            WriteNames(w, "faces", Faces);
-            Sheet.Write(w, "sheet");
-            w.WriteStartArray("deal");
-            foreach (var place in Deal.Places) WriteNames(w, null, place);
+            w.WriteStartArray("seen");
+            foreach (var list in Seen) WriteNames(w, null, list);
             w.WriteEndArray();
-            if (Seen != null)
-            {
-                w.WriteStartArray("seen");
-                foreach (var list in Seen) WriteNames(w, null, list);
-                w.WriteEndArray();
-            }
-            w.WriteStartArray("held");
-            foreach (var meld in Held) WriteNames(w, null, meld);
-            w.WriteEndArray();
-            w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        w.WriteStartArray("held");
+        foreach (var meld in Held) WriteNames(w, null, meld);
+        w.WriteEndArray();
+        w.WriteEndObject();
+        w.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+    [ThreadStatic] private static string[]? t_faces;
+    [ThreadStatic] private static byte[]? t_facesJson;
+
+    // The faces' order stays the same all match long: written once, then copied as it was written.
+    private static byte[] FacesJson(string[] faces)
+    {
+        if (t_faces is { } known && t_facesJson is { } json && known.AsSpan().SequenceEqual(faces)) return json;
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer)) WriteNames(w, null, faces);
+        t_faces = (string[])faces.Clone();
+        return t_facesJson = buffer.WrittenSpan.ToArray();
     }
 
     private static void WriteNames(Utf8JsonWriter w, string? property, string[] names)
