@@ -80,8 +80,7 @@ public sealed record MatchSave(
         w.WriteString("phase", Phase.ToString());
         w.WriteString("level", Level);
         w.WriteString("robotLine", RobotLine);
-        w.WritePropertyName("faces");
-        w.WriteRawValue(FacesJson(Faces), skipInputValidation: true);
+        WriteNames(w, "faces", Faces);
         Sheet.Write(w, "sheet");
         w.WriteStartArray("deal");
         foreach (var place in Deal.Places) WriteNames(w, null, place);
@@ -102,25 +101,11 @@ public sealed record MatchSave(
 
     [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
     [ThreadStatic] private static Utf8JsonWriter? t_writer;
-    [ThreadStatic] private static string[]? t_faces;
-    [ThreadStatic] private static byte[]? t_facesJson;
-
-    // The faces' order stays the same all match long: written once, then copied as it was written.
-    private static byte[] FacesJson(string[] faces)
-    {
-        if (t_faces is { } known && t_facesJson is { } json && known.AsSpan().SequenceEqual(faces)) return json;
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var w = new Utf8JsonWriter(buffer)) WriteNames(w, null, faces);
-        t_faces = (string[])faces.Clone();
-        return t_facesJson = buffer.WrittenSpan.ToArray();
-    }
 
     private static void WriteNames(Utf8JsonWriter w, string? property, string[] names)
     {
-        if (property == null) w.WriteStartArray();
-        else w.WriteStartArray(property);
-        foreach (var name in names) w.WriteStringValue(name);
-        w.WriteEndArray();
+        if (property != null) w.WritePropertyName(property);
+        NameListJson.Current.Write(w, names);
     }
 
     /// <summary>
