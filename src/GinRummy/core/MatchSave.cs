@@ -52,6 +52,9 @@ public sealed record MatchSave(
     /// <summary>The line under the robot's seat saying what it did last, as the player saw it ("" when none shows).</summary>
     public string RobotLine { get; init; } = "";
 
+    /// <summary>How many of the sheet's rows are this match's (the sheet goes on growing after it is kept); all when negative.</summary>
+    public int SheetRows { get; init; } = -1;
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -81,7 +84,7 @@ public sealed record MatchSave(
         w.WriteString("level", Level);
         w.WriteString("robotLine", RobotLine);
         WriteNames(w, "faces", Faces);
-        Sheet.Write(w, "sheet");
+        Sheet.Write(w, "sheet", SheetRows);
         w.WriteStartArray("deal");
         foreach (var place in Deal.Places) WriteNames(w, null, place);
         w.WriteEndArray();
