@@ -37,7 +37,6 @@ public sealed partial class PlayUI
         openCardEventObj.SetActive(false);
         LowerPile();
         LowerHand();
-        roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;
         playerPoints[0].Text = usertotalpoint + "/" + Gs.betPoint;
@@ -65,6 +64,7 @@ public sealed partial class PlayUI
         card_no = 0;
         totalcard_dist = 0;
         _first = Gs.turnNumber;
+        _robotSlot = _first == 0 ? 1 : 0;
         ShowStockCount();
 
         // A slow frame deals the cards it owes at once.
@@ -154,7 +154,7 @@ public sealed partial class PlayUI
 
         var open = MoveCard(card, CardPlace.OpenPile, deckCardRef[1], 0.8f).View;
         open.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => ShowOpenCardWithImage(open));
-        SetDeadWood();
+        // The deadwood panel comes up with the sort after the reveal, never over cards still face down.
         Invoke(StartGame, 2f);
     }
 
@@ -184,10 +184,7 @@ public sealed partial class PlayUI
     /// <summary>Two seconds after the open card: the deal is over and the first turn begins.</summary>
     public void StartGame()
     {
-        isTurnReveal = false;
-        isDistributing = false;
-        COUNT = 0;
-        firstTurn = Gs.turnNumber;
+        Turn.BeginPlay(Gs.turnNumber);
         NextTurn();
     }
 }
