@@ -64,8 +64,18 @@ internal sealed unsafe class KeptFrame : IDisposable
         return false;
     }
 
-    /// <summary>Lets go of the kept frame.</summary>
-    public void Release()
+    /// <summary>
+    /// Lets go of the kept frame while the window is idle (no frame is drawn, so none is shown
+    /// again): its memory goes back until a picture repeats. True if one was kept.
+    /// </summary>
+    public bool LetGo()
+    {
+        bool had = _texture != 0;
+        Release();
+        return had;
+    }
+
+    private void Release()
     {
         if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
         if (_texture != 0) Rlgl.UnloadTexture(_texture);

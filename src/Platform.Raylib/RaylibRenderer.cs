@@ -50,13 +50,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (_drawing) _repeats.Recording.Begin(clear);
     }
 
-    /// <summary>Gives the decoding buffers of newly loaded pictures back to the system, at most once a second.</summary>
+    /// <summary>
+    /// While idle: gives the decoding buffers of newly loaded pictures, and the kept picture, back
+    /// to the system, at most once a second.
+    /// </summary>
     public void TrimAfterLoads(double now)
     {
         if (now < _nextTrim) return;
         _nextTrim = now + 1;
         _drawnSinceTrim = false;
-        bool dropped = _fonts.DropUnused() + _textures.DropUnused() > 0;
+        bool dropped = (_fonts.DropUnused() + _textures.DropUnused() > 0) | _kept.LetGo();
         if (!_textures.LoadedSinceTrim && !dropped) return;
         _textures.LoadedSinceTrim = false;
         HeapTrim.Now();
