@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -63,41 +64,44 @@ public sealed record MatchSave(
 
     public string ToJson()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        // The match is kept at every turn: one buffer and writer serve every save on a thread.
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var w = t_writer ??= new Utf8JsonWriter(buffer);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
+        foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
+        w.WriteString("variant", Variant);
+        w.WriteString("rules", Rules);
+        w.WriteString("phase", Phase.ToString());
+        w.WriteString("level", Level);
+        WriteNames(w, "faces", Faces);
+        Sheet.Write(w, "sheet");
+        w.WriteStartArray("deal");
+        foreach (var place in Deal.Places) WriteNames(w, null, place);
+        w.WriteEndArray();
+        if (Seen != null)
         {
-            w.WriteStartObject();
-            foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
-            foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
-            w.WriteString("variant", Variant);
-            w.WriteString("rules", Rules);
-            w.WriteString("phase", Phase.ToString());
-            w.WriteString("level", Level);
-            WriteNames(w, "faces", Faces);
-            Sheet.Write(w, "sheet");
-            w.WriteStartArray("deal");
-            foreach (var place in Deal.Places) WriteNames(w, null, place);
+            w.WriteStartArray("seen");
+            foreach (var list in Seen) WriteNames(w, null, list);
             w.WriteEndArray();
-            if (Seen != null)
-            {
-                w.WriteStartArray("seen");
-                foreach (var list in Seen) WriteNames(w, null, list);
-                w.WriteEndArray();
-            }
-            w.WriteStartArray("held");
-            foreach (var meld in Held) WriteNames(w, null, meld);
-            w.WriteEndArray();
-            w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        w.WriteStartArray("held");
+        foreach (var meld in Held) WriteNames(w, null, meld);
+        w.WriteEndArray();
+        w.WriteEndObject();
+        w.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
 
     private static void WriteNames(Utf8JsonWriter w, string? property, string[] names)
     {
-        if (property == null) w.WriteStartArray();
-        else w.WriteStartArray(property);
-        foreach (var name in names) w.WriteStringValue(name);
-        w.WriteEndArray();
+        if (property != null) w.WritePropertyName(property);
+        NameListJson.Current.Write(w, names);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace GinRummy;
@@ -80,8 +81,27 @@ public sealed class ScoreSheet
 
     public void Write(Utf8JsonWriter w, string? property)
     {
-        if (property == null) w.WriteStartArray();
-        else w.WriteStartArray(property);
+        if (property != null) w.WritePropertyName(property);
+        if (w.Options.Indented) WriteRows(w);
+        else w.WriteRawValue(Json(), skipInputValidation: true);
+    }
+
+    // Rows are only ever added: the sheet as written stands until the next one.
+    private byte[]? _json;
+    private int _jsonRows = -1;
+
+    private byte[] Json()
+    {
+        if (_json != null && _jsonRows == _rows.Count) return _json;
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer)) WriteRows(w);
+        _jsonRows = _rows.Count;
+        return _json = buffer.WrittenSpan.ToArray();
+    }
+
+    private void WriteRows(Utf8JsonWriter w)
+    {
+        w.WriteStartArray();
         foreach (var r in _rows)
         {
             w.WriteStartObject();

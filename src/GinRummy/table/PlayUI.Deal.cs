@@ -60,7 +60,7 @@ public sealed partial class PlayUI
         // The deal keeps its own clock from here on, so a wait that ends between frames makes
         // nothing after it late: at every pace its steps fall where their seconds put them.
         double due = Host.Now + Node.Paced(0.5f);
-        yield return Until(due);
+        yield return Wait.Until(due);
         card_no = 0;
         totalcard_dist = 0;
         _first = Gs.turnNumber;
@@ -75,26 +75,21 @@ public sealed partial class PlayUI
                 DealOneCard();
                 due += Node.Paced(DealInterval);
             }
-            if (totalcard_dist < DealtCards) yield return null;
+            if (totalcard_dist < DealtCards) yield return Wait.Until(due);
         }
         // The deal's next step, one interval after the last card, finds the hands full and turns the open card.
-        yield return Until(due);
+        yield return Wait.Until(due);
         // The robot holds its hand by suit and value; its face-down views stay in their slots.
         var sorted = GS.SortByValueColor(new List<CARD>(Gs.Deal.RobotHand));
         for (int i = 0; i < sorted.Count; i++) Gs.Deal.Move(sorted[i], CardPlace.RobotHand, i);
 
         TurnUpOpenCard();
         due += Node.Paced(0.4f);
-        yield return Until(due);
+        yield return Wait.Until(due);
         yield return RevealHand(due);
         due += UserCards.Count * Node.Paced(Time.FixedStep) + Node.Paced(0.5f);
-        yield return Until(due);
+        yield return Wait.Until(due);
         SortCards();
-    }
-
-    private IEnumerator Until(double at)
-    {
-        while (Host.Now + 1e-6 < at) yield return null;
     }
 
     /// <summary>
@@ -116,7 +111,7 @@ public sealed partial class PlayUI
         double late = Host.Now - from;
         for (int i = 0; i < UserCards.Count; i++)
             TurnOver(UserCards[i]).SetDelay((float)Math.Max(0, (i + 1) * step - late) * Node.Pace);
-        yield return Until(from + UserCards.Count * step);
+        yield return Wait.Until(from + UserCards.Count * step);
     }
 
     private Tween TurnOver(CardCell view) =>
