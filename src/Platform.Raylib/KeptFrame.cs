@@ -33,7 +33,8 @@ internal sealed unsafe class KeptFrame : IDisposable
     private bool Copy(uint from, uint to)
     {
         Rlgl.DrawRenderBatchActive();
-        while (GetError() != 0) { }
+        // Errors left from earlier calls are not this copy's (a few at most: a lost context keeps reporting).
+        for (int i = 0; i < 8 && GetError() != 0; i++) { }
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         // Turned over each way: the window's rows are stored top first, a texture's bottom first, so
