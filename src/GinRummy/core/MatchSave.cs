@@ -49,6 +49,9 @@ public sealed record MatchSave(
     /// </summary>
     public int RobotSlot { get; init; }
 
+    /// <summary>How many of the sheet's rows are this match's (the sheet goes on growing after it is kept); all when negative.</summary>
+    public int SheetRows { get; init; } = -1;
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -77,7 +80,7 @@ public sealed record MatchSave(
         w.WriteString("phase", Phase.ToString());
         w.WriteString("level", Level);
         WriteNames(w, "faces", Faces);
-        Sheet.Write(w, "sheet");
+        Sheet.Write(w, "sheet", SheetRows);
         w.WriteStartArray("deal");
         foreach (var place in Deal.Places) WriteNames(w, null, place);
         w.WriteEndArray();

@@ -79,31 +79,34 @@ public sealed class ScoreSheet
         return sheet;
     }
 
-    public void Write(Utf8JsonWriter w, string? property)
+    /// <param name="rows">The first rows only, as the sheet stood when it held that many; all of them when negative.</param>
+    public void Write(Utf8JsonWriter w, string? property, int rows = -1)
     {
+        rows = rows < 0 ? _rows.Count : Math.Min(rows, _rows.Count);
         if (property != null) w.WritePropertyName(property);
-        if (w.Options.Indented) WriteRows(w);
-        else w.WriteRawValue(Json(), skipInputValidation: true);
+        if (w.Options.Indented) WriteRows(w, rows);
+        else w.WriteRawValue(Json(rows), skipInputValidation: true);
     }
 
     // Rows are only ever added: the sheet as written stands until the next one.
     private byte[]? _json;
     private int _jsonRows = -1;
 
-    private byte[] Json()
+    private byte[] Json(int rows)
     {
-        if (_json != null && _jsonRows == _rows.Count) return _json;
+        if (_json != null && _jsonRows == rows) return _json;
         var buffer = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer)) WriteRows(w);
-        _jsonRows = _rows.Count;
+        using (var w = new Utf8JsonWriter(buffer)) WriteRows(w, rows);
+        _jsonRows = rows;
         return _json = buffer.WrittenSpan.ToArray();
     }
 
-    private void WriteRows(Utf8JsonWriter w)
+    private void WriteRows(Utf8JsonWriter w, int rows)
     {
         w.WriteStartArray();
-        foreach (var r in _rows)
+        for (int i = 0; i < rows; i++)
         {
+            var r = _rows[i];
             w.WriteStartObject();
             w.WriteNumber("round", r.Round);
             w.WriteNumber("winner", r.Winner);
