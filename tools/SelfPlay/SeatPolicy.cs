@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Platform;
 
@@ -15,6 +16,9 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
     private int _wait;
     private string? _plannedOn;
 
+    /// <summary>Clock ticks spent bringing the moving pictures up to date before planning: the game's work, not the seat's.</summary>
+    public long CatchUpTicks { get; set; }
+
     /// <summary>With --trace: each planned action, one line.</summary>
     public Action<string>? Trace { get; set; }
 
@@ -30,7 +34,9 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         if (_queue.SendNext(host)) return _queue.IsEmpty;
         if (_wait-- > 0) return false;
         // Frames passed without running leave moving cards behind; the player sees them where they are.
+        long t0 = Stopwatch.GetTimestamp();
         host.Host.CatchUp();
+        CatchUpTicks += Stopwatch.GetTimestamp() - t0;
         _plannedOn = host.Host.Scenes.Current;
         Plan(host);
         if (Trace != null && !_queue.IsEmpty) Trace(_queue.Describe());

@@ -6,7 +6,7 @@ namespace GinRummy.SelfPlay;
 public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, long Target, bool Verbose, bool Trace = false)
 {
     public const string Usage =
-        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--level easy|normal|hard] [--speed normal|fast|fastest] [--seed S] [--target T] [--dump FILE] [--every-frame] [--verbose] [--trace]";
+        "usage: SelfPlay [--matches N] [--variant straight|ginrummy|oklahoma] [--rules table|standard] [--level easy|normal|hard] [--speed normal|fast|fastest] [--seed S] [--target T] [--dump FILE] [--every-frame] [--verbose] [--warmup N] [--trace]";
 
     /// <summary>The rules every match is played by.</summary>
     public RuleSet Rules { get; init; } = RuleSet.Table;
@@ -20,12 +20,15 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
     /// <summary>A file to write one JSON line per round to; none when null.</summary>
     public string? Dump { get; init; }
 
+    /// <summary>With --verbose: matches played before the cost is counted, so start-up and the compiler are left out.</summary>
+    public int Warmup { get; init; }
+
     /// <summary>Run every frame of 1/60 s, not only those with something due (the same matches, slower).</summary>
     public bool EveryFrame { get; init; }
 
     public static SelfPlayOptions Parse(string[] args)
     {
-        int matches = 10, seed = 1;
+        int matches = 10, seed = 1, warmup = 0;
         long target = 100;
         var variant = GameMode.ginrummy;
         bool verbose = false, trace = false, everyFrame = false;
@@ -62,11 +65,12 @@ public sealed record SelfPlayOptions(int Matches, GameMode Variant, int Seed, lo
                 case "--dump": dump = Value(); break;
                 case "--every-frame": everyFrame = true; break;
                 case "--verbose": verbose = true; break;
+                case "--warmup": warmup = int.Parse(Value(), NumberStyles.None, CultureInfo.InvariantCulture); break;
                 case "--trace": trace = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
-        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump, EveryFrame = everyFrame, Level = level, Speed = speed };
+        return new SelfPlayOptions(matches, variant, seed, target, verbose, trace) { Rules = rules, Dump = dump, EveryFrame = everyFrame, Level = level, Speed = speed, Warmup = warmup };
     }
 
     private static int PositiveInt(string text, string option) =>

@@ -28,6 +28,11 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
     private int _matches, _rounds, _exceptions, _failures, _reported;
     private long _harnessTicks, _frames, _framesRun;
+    private SeatPolicy? _policy;
+    // Where the counted part of the run begins: after the warm-up matches.
+    private TimeSpan _cpuFrom;
+    private long _harnessFrom, _catchUpBefore;
+    private int _matchesFrom = -1;
     private double _gameSeconds;
     private RoundDump? _dump;
 
@@ -43,7 +48,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         GS.TempFolder = temp;
         using var dump = options.Dump == null ? null : new StreamWriter(options.Dump, append: false);
         _dump = dump == null ? null : new RoundDump(dump, options.Rules);
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        if (options.Warmup == 0) Counting();
         // The game's own log lines (the robot's take decision) would bury the summary.
         var console = Console.Out;
         Console.SetOut(TextWriter.Null);
@@ -59,16 +64,34 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             GS.TempFolder = oldTemp;
             try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
         }
-        double ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+        int counted = _matchesFrom < 0 ? 0 : _matches - _matchesFrom;
+        double ms = counted == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - _cpuFrom).TotalMilliseconds / counted;
         if (options.Verbose && _matches > 0)
             Console.Error.WriteLine($"{_framesRun / _matches} of the {_frames / _matches} frames of a match ran; the others had nothing due");
-        if (options.Verbose && _matches > 0)
-            Console.Error.WriteLine($"of the cpu per match, the harness's own input and checks took about {_harnessTicks * 1000.0 / Stopwatch.Frequency / _matches:0.0} ms");
-        return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, _matches == 0 ? 0 : ms / _matches)
+        if (options.Verbose && counted > 0)
+        {
+            // The harness's time is read on the clock around its own calls; the game's is the rest of the process's cpu.
+            double harness = (_harnessTicks - _harnessFrom - (HarnessCatchUp() - _catchUpBefore)) * 1000.0 / Stopwatch.Frequency / counted;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"cpu per match over {counted} matches after {options.Warmup}: {ms:0.00} ms, the harness's own input and checks {harness:0.00} ms, the game's own work {ms - harness:0.00} ms"));
+        }
+        return new SelfPlayResult(_matches, _rounds, _exceptions, _failures, ms)
         {
             GameSecondsPerMatch = _matches == 0 ? 0 : _gameSeconds / _matches,
             GameSecondsPerRound = _rounds == 0 ? 0 : _gameSeconds / _rounds,
         };
+    }
+
+    // The moving pictures caught up before the seat plans are the game's work, though the harness asks for them.
+    private long HarnessCatchUp() => _policy?.CatchUpTicks ?? 0;
+
+    private void Counting()
+    {
+        if (_matchesFrom >= 0) return;
+        _matchesFrom = _matches;
+        _cpuFrom = Process.GetCurrentProcess().TotalProcessorTime;
+        _harnessFrom = _harnessTicks;
+        _catchUpBefore = HarnessCatchUp();
     }
 
     private void RunSession(GameContent content, int session)
@@ -81,7 +104,8 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         // Nothing here reads the pictures, so the draw walk is skipped; layout, tweens and every
         // animation still step frame by frame.
         var host = new HeadlessHost(new MemoryStore(), seed, drawFrames: false);
-        var policy = new SeatPolicy(new Random(seed), options.Variant);
+        var policy = new SeatPolicy(new Random(seed), options.Variant) { CatchUpTicks = HarnessCatchUp() };
+        _policy = policy;
         if (options.Trace) policy.Trace = line => Console.Error.WriteLine($"{host.Now,8:0.00} {line}");
         // Each kind of failure counts once per round, and play goes on.
         var seen = new HashSet<string>();
@@ -138,6 +162,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
                 if (options.Verbose) _harnessTicks += Stopwatch.GetTimestamp() - t0;
             }
             _matches = startMatches + watch.Matches;
+            if (_matches >= options.Warmup) Counting();
             _rounds += watch.Rounds - startRounds;
             startRounds = watch.Rounds;
             if (host.Now - watch.LastProgress > StallSeconds)

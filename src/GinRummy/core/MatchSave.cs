@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -38,6 +39,16 @@ public sealed record MatchSave(
     /// <summary>The rounds played so far; a match kept before the sheet was kept reads with an empty one.</summary>
     public ScoreSheet Sheet { get; init; } = new();
 
+    /// <summary>What the robot has seen at the open pile (pile, the player's holds, passes, throws); null in a match kept before it was.</summary>
+    public string[][]? Seen { get; init; }
+
+    /// <summary>
+    /// The slot the robot's first face-down card sits in (1 while the cards it was dealt second
+    /// are not yet laid out again). A match kept before it was reads it from the turn: one
+    /// along until the robot's first throw could have come.
+    /// </summary>
+    public int RobotSlot { get; init; }
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -46,34 +57,58 @@ public sealed record MatchSave(
     [
         ("version", Version), ("target", Target), ("round", Round), ("playerTotal", PlayerTotal),
         ("robotTotal", RobotTotal), ("robotId", RobotId), ("turnNumber", TurnNumber), ("firstTurn", FirstTurn),
-        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort), ("declarer", Declarer),
+        ("turnCount", TurnCount), ("knockLimit", KnockLimit), ("sort", Sort), ("declarer", Declarer), ("robotSlot", RobotSlot),
     ];
 
     private (string Name, bool Value)[] Switches() => [("offerOver", OfferOver), ("spadeRound", SpadeRound), ("openTakeable", OpenTakeable)];
 
     public string ToJson()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        // The match is kept at every turn: one buffer and writer serve every save on a thread.
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var w = t_writer ??= new Utf8JsonWriter(buffer);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
+        foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
+        w.WriteString("variant", Variant);
+        w.WriteString("rules", Rules);
+        w.WriteString("phase", Phase.ToString());
+        w.WriteString("level", Level);
+        w.WritePropertyName("faces");
+        w.WriteRawValue(FacesJson(Faces), skipInputValidation: true);
+        Sheet.Write(w, "sheet");
+        w.WriteStartArray("deal");
+        foreach (var place in Deal.Places) WriteNames(w, null, place);
+        w.WriteEndArray();
+        if (Seen != null)
         {
-            w.WriteStartObject();
-            foreach (var (name, value) in Figures()) w.WriteNumber(name, value);
-            foreach (var (name, value) in Switches()) w.WriteBoolean(name, value);
-            w.WriteString("variant", Variant);
-            w.WriteString("rules", Rules);
-            w.WriteString("phase", Phase.ToString());
-            w.WriteString("level", Level);
-            WriteNames(w, "faces", Faces);
-            Sheet.Write(w, "sheet");
-            w.WriteStartArray("deal");
-            foreach (var place in Deal.Places) WriteNames(w, null, place);
+            w.WriteStartArray("seen");
+            foreach (var list in Seen) WriteNames(w, null, list);
             w.WriteEndArray();
-            w.WriteStartArray("held");
-            foreach (var meld in Held) WriteNames(w, null, meld);
-            w.WriteEndArray();
-            w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        w.WriteStartArray("held");
+        foreach (var meld in Held) WriteNames(w, null, meld);
+        w.WriteEndArray();
+        w.WriteEndObject();
+        w.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+    [ThreadStatic] private static string[]? t_faces;
+    [ThreadStatic] private static byte[]? t_facesJson;
+
+    // The faces' order stays the same all match long: written once, then copied as it was written.
+    private static byte[] FacesJson(string[] faces)
+    {
+        if (t_faces is { } known && t_facesJson is { } json && known.AsSpan().SequenceEqual(faces)) return json;
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer)) WriteNames(w, null, faces);
+        t_faces = (string[])faces.Clone();
+        return t_facesJson = buffer.WrittenSpan.ToArray();
     }
 
     private static void WriteNames(Utf8JsonWriter w, string? property, string[] names)
@@ -124,6 +159,7 @@ public sealed record MatchSave(
             if (version != Version) throw new FormatException($"it was kept by another version of the game (format {version}, this one reads {Version})");
             var deal = o.GetProperty("deal");
             if (deal.GetArrayLength() != 4) throw new FormatException("its deal does not have four places");
+            if (o.TryGetProperty("seen", out var memory) && memory.GetArrayLength() != 4) throw new FormatException("the robot's memory of the pile does not have four lists");
             if (!Enum.TryParse(Text("phase"), out TurnPhase phase) || !Enum.IsDefined(phase))
                 throw new FormatException("its turn phase is not one the game knows");
             var save = new MatchSave(Text("variant"), o.GetProperty("target").GetInt64(), Text("rules"), Figure("round"),
@@ -135,9 +171,14 @@ public sealed record MatchSave(
                 Declarer = o.TryGetProperty("declarer", out var declarer) ? declarer.GetInt32() : -1,
                 Held = o.TryGetProperty("held", out var held) ? held.EnumerateArray().Select(Names).ToArray() : [],
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
+                Seen = o.TryGetProperty("seen", out var seen) ? seen.EnumerateArray().Select(Names).ToArray() : null,
+            };
+            save = save with
+            {
+                RobotSlot = o.TryGetProperty("robotSlot", out var slot) ? slot.GetInt32() : save.FirstTurn == 0 && save.TurnCount <= 1 ? 1 : 0,
             };
             if (save.Target < 1 || save.Round < 1 || save.PlayerTotal < 0 || save.RobotTotal < 0
-                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
+                || save.TurnNumber is not (0 or 1) || save.Declarer is not (-1 or 0 or 1) || save.RobotSlot is not (0 or 1) || save.FirstTurn is not (0 or 1) || save.Sort is not (0 or 1)
                 || save.TurnCount < 0 || save.KnockLimit is < 0 or > 10)
                 throw new FormatException("a figure in it is out of range");
             if (save.Problem() is { } problem) throw new FormatException(problem);

@@ -56,6 +56,29 @@ public sealed class PileMemory
         if (!mine && !_passed.Contains(card)) _passed.Add(card);
     }
 
+    /// <summary>What it has seen, as card names: the pile, the other seat's holds, its passes, its throws.</summary>
+    public string[][] Names() => [.. Lists().Select(l => l.Select(c => c.card_name).ToArray())];
+
+    /// <summary>
+    /// Puts kept memory back with the deal's cards, found by name; a name the deal does not have is
+    /// dropped. Kept without it (a match kept before the memory was), the robot knows what the
+    /// open pile shows and nothing more.
+    /// </summary>
+    public void Restore(string[][]? kept, DealModel deal)
+    {
+        kept ??= [[.. deal.OpenPile.Select(c => c.card_name)]];
+        var lists = Lists();
+        for (int i = 0; i < lists.Length; i++)
+        {
+            lists[i].Clear();
+            if (i >= kept.Length) continue;
+            foreach (var name in kept[i])
+                if (deal.Find(name) is { } card && !lists[i].Contains(card)) lists[i].Add(card);
+        }
+    }
+
+    private List<CARD>[] Lists() => [_pile, _held, _passed, _thrown];
+
     /// <summary>A copy, for asking what a choice would look like without changing this one.</summary>
     public PileMemory Clone()
     {

@@ -21,14 +21,13 @@ public static class ResultStage
 
         play.StopAllCoroutines();
         play.CancelInvoke();
-        play.EnterPhase(TurnPhase.Declared);
-        play.isDistributing = true;
+        // Staged, either seat's call keeps the hand still, as the player's own would.
+        play.Declare(declarer, laidOut: true);
         play.StageHands(playerHand, robotHand);
         play.ClearReassign();
         play.SetDeadWood();
 
         play.isOklahamaSpade = spadeRound;
-        play.roundDeclare = declarer;
         play.Gate.Hold(InputHolder.Declaration);
         play.RoundResult();
         return RoundUI.Inst ?? throw new InvalidOperationException("the result screen did not open");

@@ -146,10 +146,11 @@ public sealed class StatsUI : PopupUI
         var pictures = PopupKit.Inset(panel, "Pictures", new Vector2(290, -40), new Vector2(560, 440), 20).Node;
         UiKit.Text(pictures, "LineTitle", new Vector2(0, 196), new Vector2(520, 30), "Win rate over the last 50 matches", 22, UiKit.Cream, style: FontStyle.Bold);
         ui.lineArea = UiKit.Child(pictures, "WinRateLine", new Vector2(0, 95), new Vector2(520, 150));
-        ui._lineEmpty = UiKit.Text(pictures, "LineEmpty", new Vector2(0, 95), new Vector2(520, 30), "No finished match yet", 22, UiKit.Cream);
+        // The empty notes sit between the chart's lines, never struck through by one.
+        ui._lineEmpty = UiKit.Text(pictures, "LineEmpty", new Vector2(0, 95 + 150 / 4f), new Vector2(520, 30), "No finished match yet", 22, UiKit.Cream);
         UiKit.Text(pictures, "BarTitle", new Vector2(0, -18), new Vector2(520, 30), "Points per round: you above, the robot below", 22, UiKit.Cream, style: FontStyle.Bold);
         ui.barArea = UiKit.Child(pictures, "RoundBars", new Vector2(0, -125), new Vector2(520, 170));
-        ui._barEmpty = UiKit.Text(pictures, "BarEmpty", new Vector2(0, -125), new Vector2(520, 30), "No round yet", 22, UiKit.Cream);
+        ui._barEmpty = UiKit.Text(pictures, "BarEmpty", new Vector2(0, -125 + 170 / 4f), new Vector2(520, 30), "No round yet", 22, UiKit.Cream);
 
         var reset = UiKit.TextButton(panel, "ResetButton", new Vector2(0, -295), new Vector2(320, 56), "RESET STATISTICS", UiKit.ButtonRed, "reset", ui.OnStatsBtnClick, 24);
         ui.Focus.Add([.. tabs, reset, close]);

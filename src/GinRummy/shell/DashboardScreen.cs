@@ -13,6 +13,8 @@ public static class DashboardScreen
     public static readonly Vector2 MenuAnchorAt = new(500, 190);
     public static readonly Vector2 VariantSize = new(300, 330);
     public const float VariantY = -150, VariantGap = 340;
+    private const float TargetWidth = 340, LevelWidth = 300;
+    private static readonly Vector2 ContinueSize = new(320, 80);
 
     private static IReadOnlyList<Variant> Variants => GinRummy.Variant.All;
 
@@ -33,6 +35,7 @@ public static class DashboardScreen
         Selector(root, ui, content);
         ContinueButton(root, ui);
         LevelSelector(root, ui, content);
+        LayOutRow(root, kept: false);
         for (int i = 0; i < Variants.Count; i++) Variant(root, ui, gs, i, content);
         // The side menu drops over the cards but slides out from under the top bar.
         ui.menu = SideMenu(root, ui);
@@ -86,7 +89,7 @@ public static class DashboardScreen
 
     private static void Selector(Node root, DashboardUI ui, GameContent content)
     {
-        var (label, back, next) = Arrows(root, content, "Target", "PLAY TO", 0, 340, 42, "Back", "Next", ui.OnScoreBtnClick);
+        var (label, back, next) = Arrows(root, content, "Target", "PLAY TO", 0, TargetWidth, 42, "Back", "Next", ui.OnScoreBtnClick);
         label.Text = "100";
         ui._bootAmount = label;
         back.Node.AddComponent<CanvasGroup>();
@@ -97,7 +100,7 @@ public static class DashboardScreen
     // The robot's level, beside the target: the same arrows, one step at a time.
     private static void LevelSelector(Node root, DashboardUI ui, GameContent content)
     {
-        var (label, back, next) = Arrows(root, content, "Level", "ROBOT", 400, 300, 32, "LevelBack", "LevelNext", ui.OnLevelBtnClick);
+        var (label, back, next) = Arrows(root, content, "Level", "ROBOT", 0, LevelWidth, 32, "LevelBack", "LevelNext", ui.OnLevelBtnClick);
         ui.levelText = label;
         ui.levelBtn = [back, next];
     }
@@ -120,10 +123,31 @@ public static class DashboardScreen
         return (value, back, next);
     }
 
+    private const float RowGap = 80;
+
+    /// <summary>
+    /// The row under the title, centred on what it shows: the kept match's button when there is
+    /// one, the target and the robot's level, each caption over its own pill.
+    /// </summary>
+    public static void LayOutRow(Node root, bool kept)
+    {
+        var row = new List<(float Width, string[] Names)>();
+        if (kept) row.Add((ContinueSize.X, ["ContinueButton"]));
+        row.Add((TargetWidth, ["TargetCaption", "TargetSelector"]));
+        row.Add((LevelWidth, ["LevelCaption", "LevelSelector"]));
+        float x = -(row.Sum(r => r.Width) + RowGap * (row.Count - 1)) / 2;
+        foreach (var (width, names) in row)
+        {
+            foreach (var name in names)
+                if (root.Find(name) is { } n) n.LocalPosition = new Vector2(x + width / 2, n.LocalPosition.Y);
+            x += width + RowGap;
+        }
+    }
+
     /// <summary>The kept match's button, beside the target selector; shown only while a match is kept.</summary>
     private static void ContinueButton(Node root, DashboardUI ui)
     {
-        var button = UiKit.TextButton(root, "ContinueButton", new Vector2(-410, 100), new Vector2(320, 80), "CONTINUE MATCH",
+        var button = UiKit.TextButton(root, "ContinueButton", new Vector2(0, 100), ContinueSize, "CONTINUE MATCH",
             UiKit.ButtonBlue, "continue", ui.OnDashboardBtnClick, 24);
         button.Node.Find("Caption")!.LocalPosition = new Vector2(0, 13);
         ui.continueDetail = UiKit.Text(button.Node, "Detail", new Vector2(0, -17), new Vector2(300, 26), "", 17, UiKit.Cream);

@@ -84,6 +84,7 @@ public sealed partial class DashboardUI : Behaviour
     {
         _kept = kept;
         continueButton.Node.SetActive(kept != null);
+        DashboardScreen.LayOutRow(Node, kept != null);
         if (kept == null) return;
         string variant = Enum.TryParse(kept.Variant, out GameMode mode) ? Variant.Of(mode).Name : kept.Variant;
         continueDetail.Text = string.Create(CultureInfo.InvariantCulture,

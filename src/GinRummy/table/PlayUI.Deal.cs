@@ -37,7 +37,6 @@ public sealed partial class PlayUI
         openCardEventObj.SetActive(false);
         LowerPile();
         LowerHand();
-        roundDeclare = -1;
 
         playerData[0].ProfilePic.Sprite = Gs.profilePic;
         playerPoints[0].Text = usertotalpoint + "/" + Gs.betPoint;
@@ -61,10 +60,11 @@ public sealed partial class PlayUI
         // The deal keeps its own clock from here on, so a wait that ends between frames makes
         // nothing after it late: at every pace its steps fall where their seconds put them.
         double due = Host.Now + Node.Paced(0.5f);
-        yield return Until(due);
+        yield return Wait.Until(due);
         card_no = 0;
         totalcard_dist = 0;
         _first = Gs.turnNumber;
+        _robotSlot = _first == 0 ? 1 : 0;
         ShowStockCount();
 
         // A slow frame deals the cards it owes at once.
@@ -75,26 +75,21 @@ public sealed partial class PlayUI
                 DealOneCard();
                 due += Node.Paced(DealInterval);
             }
-            if (totalcard_dist < DealtCards) yield return null;
+            if (totalcard_dist < DealtCards) yield return Wait.Until(due);
         }
         // The deal's next step, one interval after the last card, finds the hands full and turns the open card.
-        yield return Until(due);
+        yield return Wait.Until(due);
         // The robot holds its hand by suit and value; its face-down views stay in their slots.
         var sorted = GS.SortByValueColor(new List<CARD>(Gs.Deal.RobotHand));
         for (int i = 0; i < sorted.Count; i++) Gs.Deal.Move(sorted[i], CardPlace.RobotHand, i);
 
         TurnUpOpenCard();
         due += Node.Paced(0.4f);
-        yield return Until(due);
+        yield return Wait.Until(due);
         yield return RevealHand(due);
         due += UserCards.Count * Node.Paced(Time.FixedStep) + Node.Paced(0.5f);
-        yield return Until(due);
+        yield return Wait.Until(due);
         SortCards();
-    }
-
-    private IEnumerator Until(double at)
-    {
-        while (Host.Now + 1e-6 < at) yield return null;
     }
 
     /// <summary>
@@ -116,7 +111,7 @@ public sealed partial class PlayUI
         double late = Host.Now - from;
         for (int i = 0; i < UserCards.Count; i++)
             TurnOver(UserCards[i]).SetDelay((float)Math.Max(0, (i + 1) * step - late) * Node.Pace);
-        yield return Until(from + UserCards.Count * step);
+        yield return Wait.Until(from + UserCards.Count * step);
     }
 
     private Tween TurnOver(CardCell view) =>
@@ -154,7 +149,7 @@ public sealed partial class PlayUI
 
         var open = MoveCard(card, CardPlace.OpenPile, deckCardRef[1], 0.8f).View;
         open.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => ShowOpenCardWithImage(open));
-        SetDeadWood();
+        // The deadwood panel comes up with the sort after the reveal, never over cards still face down.
         Invoke(StartGame, 2f);
     }
 
@@ -184,10 +179,7 @@ public sealed partial class PlayUI
     /// <summary>Two seconds after the open card: the deal is over and the first turn begins.</summary>
     public void StartGame()
     {
-        isTurnReveal = false;
-        isDistributing = false;
-        COUNT = 0;
-        firstTurn = Gs.turnNumber;
+        Turn.BeginPlay(Gs.turnNumber);
         NextTurn();
     }
 }

@@ -20,7 +20,6 @@ public sealed partial class PlayUI
     /// </summary>
     public void PlayerKnockGin(string str)
     {
-        isDistributing = true;
         LabelAnimate(str == "knock" ? 1 : 2, 0);
         // Held until the result screen is up: the throw's own short pause does not end it.
         Gate.Hold(InputHolder.Declaration);

@@ -144,8 +144,11 @@ public sealed partial class PlayUI
             var robot = Gs.roboDetails[0];
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
             robot.playerDeadwood = Rules.LeastDeadwood
-                ? RuleSet.LeastCount(robot.player_cards).Layout.Count
-                : RobotMove.HandDeadwood(robot.player_cards);
+                ? _robotCount.Of(robot.player_cards, 1, static h => RuleSet.LeastCount(h).Layout.Count)
+                : _robotCount.Of(robot.player_cards, 0, RobotMove.HandDeadwood);
         }
     }
+
+    // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the player's.
+    private readonly HandCountMemo _robotCount = new();
 }

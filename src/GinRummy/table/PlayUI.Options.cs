@@ -49,16 +49,17 @@ public sealed partial class PlayUI
             Gs.turnNumber = (Gs.turnNumber + 1) % 2;
             UserShowOptions();
         }
-        COUNT += 1;
+        Turn.CountTurn();
     }
 
     // Whether the first open card is still on offer decides what the player's turn allows.
     private void OfferFirstCardRule()
     {
         var open = OpenCard != null && OpenCard._card.Place == CardPlace.OpenPile ? OpenCard.cardBtn : null;
-        bool bothPassed = !isTurnReveal && COUNT >= 2 && Gs.turnNumber == firstTurn;
-        EnterPhase(TurnRules.PlayerTurn(isTurnReveal, bothPassed));
-        if (isTurnReveal)
+        bool offerOver = isTurnReveal;
+        bool bothPassed = Turn.BackToOpener(Gs.turnNumber);
+        EnterPhase(TurnRules.PlayerTurn(offerOver, bothPassed));
+        if (offerOver)
         {
             tableBtnObj[0].SetActive(false);
             if (open != null) { open.Enabled = true; open.Interactable = true; }
@@ -74,7 +75,6 @@ public sealed partial class PlayUI
             deckInitCard.Enabled = true;
             handIndicator[0].SetActive(false);
             handIndicator[1].SetActive(true);
-            isTurnReveal = true;
         }
         else
         {
@@ -146,8 +146,7 @@ public sealed partial class PlayUI
             case "knock":
             case "gin":
                 if (!Allows(str == "gin" ? TurnAction.Gin : TurnAction.Knock)) return;
-                EnterPhase(TurnPhase.Declared);
-                roundDeclare = 0;
+                Declare(0, laidOut: true);
                 foreach (var b in tableBtnObj) b.SetActive(false);
                 PlayerKnockGin(str);
                 break;

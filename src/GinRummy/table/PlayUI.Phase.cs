@@ -2,8 +2,17 @@ namespace GinRummy;
 
 public sealed partial class PlayUI
 {
+    /// <summary>The round's turn; the table's turn fields below are views of it.</summary>
+    public readonly TurnState Turn = new();
+
     /// <summary>Where the round stands; <see cref="userTurn"/> and <see cref="cardTaken"/> follow it.</summary>
-    public TurnPhase Phase { get; private set; } = TurnPhase.Dealing;
+    public TurnPhase Phase => Turn.Phase;
+
+    public bool isDistributing => Turn.Distributing;
+    public bool isTurnReveal => Turn.OfferOver;
+    public int COUNT => Turn.TurnCount;
+    public int firstTurn => Turn.FirstSeat;
+    public int roundDeclare => Turn.Declarer;
 
     /// <summary>The table's input switch; <see cref="EventSystemObj"/> is on while nobody holds it.</summary>
     public readonly InputGate Gate = new();
@@ -15,10 +24,16 @@ public sealed partial class PlayUI
     internal void EnterPhase(TurnPhase phase)
     {
         FollowPhaseForRobotLine(Phase, phase);
-        Phase = phase;
+        Turn.Enter(phase);
         userTurn = TurnRules.IsPlayers(phase);
         cardTaken = phase == TurnPhase.MustDiscard;
-        if (phase == TurnPhase.Dealing) isDistributing = true;
+    }
+
+    /// <summary>A seat's call stands; the player's own is laid out, and the hand keeps still until the next deal.</summary>
+    internal void Declare(int seat, bool laidOut)
+    {
+        EnterPhase(TurnPhase.Declared);
+        Turn.Declare(seat, laidOut);
     }
 
     private void WireGate() => Gate.Changed += open => EventSystemObj.SetActive(open);

@@ -22,6 +22,8 @@ public sealed partial class PlayUI
             Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key())
         {
             Sheet = Sheet,
+            Seen = RobotSeen.Names(),
+            RobotSlot = _robotSlot,
             Declarer = roundDeclare,
             Held = phase == TurnPhase.Declared && _offeredReading is { } held
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
@@ -82,17 +84,16 @@ public sealed partial class PlayUI
 
         PrepareRound();
         Gs.Deal.Restore(kept.Deal, Gs.DeckCards());
+        _robotSlot = kept.RobotSlot;
+        RobotSeen.Restore(kept.Seen, Gs.Deal);
         ShowDeal();
         deckObj.SetLocalScale(1);
         ShowStockCount();
         Gs.turnNumber = kept.TurnNumber;
-        firstTurn = kept.FirstTurn;
-        isTurnReveal = kept.OfferOver;
-        COUNT = kept.TurnCount;
+        Turn.Resume(kept.FirstTurn, kept.OfferOver, kept.TurnCount);
         targetDeadwood = kept.KnockLimit;
         isOklahamaSpade = kept.SpadeRound;
         _2xoklahomaObj.SetActive(isOklahamaSpade);
-        isDistributing = false;
         EnterPhase(TurnPhase.Robot);
 
         if (kept.Phase == TurnPhase.Declared) ResumeDeclared(kept);
@@ -111,7 +112,6 @@ public sealed partial class PlayUI
     /// <summary>The round was called: the result opens on the hands as they were, the player's in the melds it was called at.</summary>
     private void ResumeDeclared(MatchSave kept)
     {
-        roundDeclare = kept.Declarer;
         if (kept.Declarer == 0)
         {
             var hand = CurrentUsercards();
@@ -121,8 +121,7 @@ public sealed partial class PlayUI
                 .ToList();
             _offeredReading = new MeldReading(hand, groups);
         }
-        EnterPhase(TurnPhase.Declared);
-        isDistributing = kept.Declarer == 0;
+        Declare(kept.Declarer, laidOut: kept.Declarer == 0);
         ClearReassign();
         Gate.Hold(kept.Declarer == 0 ? InputHolder.Declaration : InputHolder.RobotTurn);
         RoundResult();
@@ -152,7 +151,7 @@ public sealed partial class PlayUI
         FollowPlayerHand();
         for (int i = 0; i < deal.RobotHand.Count; i++)
         {
-            var view = NewView(deal.RobotHand[i], CardPlace.RobotHand, oppoCardRef[Math.Min(i, oppoCardRef.Length - 1)]);
+            var view = NewView(deal.RobotHand[i], CardPlace.RobotHand, oppoCardRef[Math.Min(i + _robotSlot, oppoCardRef.Length - 1)]);
             view.Node.SetLocalScale(StockCardTakenScale);
             OppoCards.Add(view);
         }

@@ -21,7 +21,7 @@ public sealed partial class PlayUI
     public IEnumerator RobotTakeCard(int index)
     {
         if (Phase != TurnPhase.Robot) yield break;   // the round was called meanwhile
-        if (COUNT > 1 && Gs.turnNumber == firstTurn) isTurnReveal = true;
+        Turn.BackToOpener(Gs.turnNumber);   // back at the seat that opened after two passes, the robot may pass no more
         bool isDeckCard = Level == RobotLevel.Normal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
         Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
 
@@ -35,7 +35,7 @@ public sealed partial class PlayUI
             yield break;
         }
 
-        isTurnReveal = true;
+        Turn.EndOffer();
         yield return RobotPause(TakeWaitMin, TakeWaitMax);
 
         CardCell view;
@@ -132,9 +132,16 @@ public sealed partial class PlayUI
         NextTurn();
     }
 
+    /// <summary>
+    /// The slot the robot's first card sits in: dealt second, its cards start one slot along,
+    /// until its hand is laid out again from the first slot after its first throw.
+    /// </summary>
+    private int _robotSlot;
+
     /// <summary>Every robot card view glides back to its slot, in hand order.</summary>
     public void ResetOppoCards()
     {
+        _robotSlot = 0;
         for (int i = 0; i < OppoCards.Count && i < oppoCardRef.Length; i++)
             OppoCards[i].ClearRePosCardCell(oppoCardRef[i].Position);
     }
@@ -143,7 +150,7 @@ public sealed partial class PlayUI
     public void DeclareROBOT(int index)
     {
         Gate.Hold(InputHolder.RobotTurn);
-        roundDeclare = index;
+        Declare(index, laidOut: false);
         KeepMatch(TurnPhase.Declared);
         RoundResult();
     }

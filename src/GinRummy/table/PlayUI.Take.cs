@@ -16,7 +16,7 @@ public sealed partial class PlayUI
         openCardEventObj.SetActive(true);
         StartCoroutine(TouchDeckDisable(TouchBlock));
         tableBtnObj[0].SetActive(false);
-        if (index == 1) isTurnReveal = true;
+        if (index == 1) Turn.EndOffer();
 
         Gs.PlaySFX(2);
         EnterPhase(TurnPhase.MustDiscard);

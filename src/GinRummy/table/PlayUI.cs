@@ -50,11 +50,9 @@ public sealed partial class PlayUI : Behaviour
     public event Action<bool>? onChangeDeck { add => _deckListeners.Add(value); remove => _deckListeners.Remove(value); }
     public bool cardTaken;
     public bool userTurn;
-    public bool isDistributing;
     public bool isToastShow;
     public bool isToastShow1;
     public bool isOklahamaSpade;
-    public int roundDeclare = -1;
     public int targetDeadwood = 10;
     public int _first;
     public int card_no;
@@ -65,9 +63,6 @@ public sealed partial class PlayUI : Behaviour
     public int resultCount;
     public Label _centerMSg = null!;
     public int MsgLimit = -1;
-    public int firstTurn;
-    public bool isTurnReveal;
-    public int COUNT;
     public SortType _sortType = SortType.SortAAA;
     public List<CARD> _tmpSortList = new();
     public List<CARD> originalCard = new();

@@ -246,8 +246,7 @@ public sealed partial class GameHost
     {
         if (!picturesWait && (_redraw || _changedLastFrame)) return Now;
         if (AlwaysDraw || Scenes.Pending != null) return Now;
-        for (int i = 0; i < _unstarted.Count; i++)
-            if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return Now;
+        if (AnyToStart()) return Now;
         double at = Math.Min(picturesWait ? Tweens.NextEventAt(Now) : Tweens.NextWorkAt(Now), Timers.NextDue);
         if (at <= Now) return Now;
         double nextFixed = Now + Math.Max(0, Time.FixedStep - _fixedAccumulator);
@@ -264,6 +263,7 @@ public sealed partial class GameHost
 
     internal void Register(Behaviour b)
     {
+        Woke();
         _behaviours.Add(b);
         _unstarted.Add(b);
         if (b.HasUpdate) _updating.Add(b);
@@ -340,9 +340,29 @@ public sealed partial class GameHost
         }
     }
 
+    // Bumped whenever a behaviour may have become live: it joined, was enabled, or its node came
+    // into the live tree. The behaviours waiting to start are only looked at again after a bump.
+    private int _woken;
+    private int _unstartedSeen = -1;
+
+    /// <summary>A behaviour may have become live (joined, enabled, or its node switched on or attached).</summary>
+    internal void Woke() => _woken++;
+
+    /// <summary>Is a behaviour live and waiting for its start?</summary>
+    private bool AnyToStart()
+    {
+        if (_unstartedSeen == _woken) return false;
+        for (int i = 0; i < _unstarted.Count; i++)
+            if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return true;
+        _unstartedSeen = _woken;
+        return false;
+    }
+
     /// <summary>Starts the behaviours that are live and have not started; those switched off wait.</summary>
     private void StartPending()
     {
+        // None was waiting at the last look, and none has woken since.
+        if (_unstartedSeen == _woken) return;
         int count = _unstarted.Count;
         bool started = false;
         for (int i = 0; i < count; i++)
@@ -354,6 +374,8 @@ public sealed partial class GameHost
             b.Start();
         }
         if (started || _someGone) _unstarted.RemoveAll(static b => b.Started || b.IsGone);
+        // A start may wake others; without one, what was looked at stands.
+        _unstartedSeen = started ? -1 : _woken;
     }
 
     private void ForEachLive(Action<Behaviour> call) => ForEachLive(_behaviours, call);

@@ -16,7 +16,7 @@ internal sealed class KeyRouter
     {
         _queue.Clear();
         var roots = _host.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], WorldTransform.Identity, 1f);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], 1f);
         var e = new KeyEvent(key, shift);
         bool backTaken = false;
         for (int i = _queue.Count - 1; i >= 0; i--)
@@ -34,14 +34,14 @@ internal sealed class KeyRouter
         _queue.Clear();
     }
 
-    private void Collect(Node n, in WorldTransform parent, float alpha)
+    // A subtree with no key handler in it is passed over.
+    private void Collect(Node n, float alpha)
     {
-        var world = parent.Child(n);
-        if (!Presence.Enter(n, world, ref alpha)) return;
+        if (n.KeyTakers == 0 || !Presence.Enter(n, n.World, ref alpha)) return;
         var comps = n.Components;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is IKeyHandler or BackKey) _queue.Add(comps[k]);
+            if (comps[k].TakesKeys) _queue.Add(comps[k]);
         var kids = n.Children;
-        for (int i = 0; i < kids.Count; i++) Collect(kids[i], world, alpha);
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i], alpha);
     }
 }

@@ -29,7 +29,9 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             RequestRedraw();
-            if (NodeOrNull is { } n && n.ActiveInHierarchy) ActivityChanged(value);
+            if (NodeOrNull is not { } n || !n.ActiveInHierarchy) return;
+            if (value) _host?.Woke();
+            ActivityChanged(value);
         }
     }
 

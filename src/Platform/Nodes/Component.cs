@@ -15,6 +15,7 @@ public abstract class Component
         _node = node;
         TakesPointer = this is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
             or IDragHandler or IEndDragHandler or IPointerEnterHandler or PointerBlocker;
+        TakesKeys = this is IKeyHandler or BackKey;
         OnAttached();
     }
 
@@ -33,6 +34,9 @@ public abstract class Component
 
     /// <summary>Takes some kind of pointer event (set once, when attached).</summary>
     internal bool TakesPointer { get; private set; }
+
+    /// <summary>Hears key presses (a key handler or the back key; set once, when attached).</summary>
+    internal bool TakesKeys { get; private set; }
 
     /// <summary>Opacity this component lays over its subtree.</summary>
     internal virtual float Opacity => 1f;

@@ -83,7 +83,9 @@ public sealed partial class Node
         bool now = ActiveInHierarchy;
         if (was != now)
         {
-            Host?.RequestRedraw();
+            var host = Host;
+            host?.RequestRedraw();
+            if (now) host?.Woke();
             NotifyActivity(now);
         }
     }
@@ -141,9 +143,11 @@ public sealed partial class Node
         Vector3 worldScale = WorldScale;
         bool was = ActiveInHierarchy;
         var oldHost = Host;
+        _parent?.CountTakers(-PointerTakers, -KeyTakers);
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        parent?.CountTakers(PointerTakers, KeyTakers);
         ForgetWorld();
         var newHost = Host;
         if (newHost != null && newHost != oldHost) Join(newHost);
@@ -160,6 +164,7 @@ public sealed partial class Node
         bool now = ActiveInHierarchy;
         if (was) oldHost?.RequestRedraw();
         if (now) newHost?.RequestRedraw();
+        if (now && !was) newHost?.Woke();
         if (was != now) NotifyActivity(now);
     }
 
@@ -226,8 +231,24 @@ public sealed partial class Node
         if (component.NodeOrNull != null) throw new InvalidOperationException("component already attached");
         _components.Add(component);
         component.Attach(this);
+        CountTakers(component.TakesPointer ? 1 : 0, component.TakesKeys ? 1 : 0);
         Changed();
         return component;
+    }
+
+    // Components in this subtree that take pointer events, and that hear keys: the pointer's
+    // and the keys' walks pass over a subtree with none, most of the tree (a card's pictures, labels).
+    internal int PointerTakers { get; private set; }
+    internal int KeyTakers { get; private set; }
+
+    private void CountTakers(int pointer, int keys)
+    {
+        if (pointer == 0 && keys == 0) return;
+        for (Node? n = this; n != null; n = n._parent)
+        {
+            n.PointerTakers += pointer;
+            n.KeyTakers += keys;
+        }
     }
 
     public T? GetComponent<T>() where T : class
@@ -258,6 +279,7 @@ public sealed partial class Node
         bool was = ActiveInHierarchy;
         var host = Host;
         if (was) NotifyActivity(false);
+        _parent?.CountTakers(-PointerTakers, -KeyTakers);
         _parent?._children.Remove(this);
         _parent = null;
         ForgetWorld();

@@ -47,7 +47,8 @@ public sealed class RoutineRunner
     /// wakes with them (finished already: now). With <paramref name="conditionsWait"/>, one waiting
     /// on a condition is due only once it holds: for a host that runs a frame only when something
     /// happens, the game's conditions (flags that routines and timed calls set) cannot come true
-    /// in between.
+    /// in between; one waiting on a tween is due when the tween comes to rest, which is then no
+    /// event of its own.
     /// </summary>
     internal double NextWorkAt(double now, double nextFixed, bool conditionsWait = false)
     {
@@ -58,7 +59,7 @@ public sealed class RoutineRunner
             if (r.IsDone || r.Owner.NodeOrNull is not { ActiveInHierarchy: true }) continue;
             double due;
             if (r.WaitsFixed) due = nextFixed;
-            else if (r.WaitTween != null) due = r.WaitTween.IsFinished ? now : double.PositiveInfinity;
+            else if (r.WaitTween != null) due = r.WaitTween.IsFinished ? now : conditionsWait ? r.WaitTween.EndsAt : double.PositiveInfinity;
             else if (r.WaitRoutine != null) due = r.WaitRoutine.IsDone ? now : double.PositiveInfinity;
             else if (r.WaitCondition != null) due = !conditionsWait || r.WaitCondition() ? now : double.PositiveInfinity;
             else due = r.ResumeAt;
@@ -120,6 +121,11 @@ public sealed class RoutineRunner
             {
                 case null:
                 case Wait.Frame:
+                    r.ResumeFrame = _host.FrameCount + 1;
+                    return;
+                case Wait.ForTime at:
+                    if (_host.Now + GameHost.Epsilon >= at.At) continue;
+                    r.ResumeAt = at.At;
                     r.ResumeFrame = _host.FrameCount + 1;
                     return;
                 case Wait.ForSeconds s:

@@ -17,7 +17,14 @@ public abstract class Wait
     /// <summary>Waits until the condition holds, checked once per frame.</summary>
     public static Wait Until(Func<bool> condition) => new ForCondition(condition);
 
+    /// <summary>
+    /// Waits until the host's clock (<see cref="GameHost.Now"/>) reaches <paramref name="at"/>: at
+    /// once when it has, else the first frame at or after it. A host that sleeps knows when that is.
+    /// </summary>
+    public static Wait Until(double at) => new ForTime(at);
+
     internal sealed class ForSeconds(float seconds) : Wait { public readonly float Duration = seconds; }
+    internal sealed class ForTime(double at) : Wait { public readonly double At = at; }
     internal sealed class Frame : Wait { }
     internal sealed class Fixed : Wait { }
     internal sealed class ForTween(Tween tween) : Wait { public readonly Tween Tween = tween; }

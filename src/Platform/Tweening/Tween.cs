@@ -35,6 +35,9 @@ public sealed class Tween
     public Ease Easing { get; private set; }
     public bool IsFinished { get; internal set; }
 
+    /// <summary>Host time at which it comes to rest.</summary>
+    internal double EndsAt => StartTime + Duration;
+
     public Tween SetDelay(float seconds)
     {
         Delay = Math.Max(0f, Target.Paced(seconds));

@@ -74,7 +74,9 @@ public sealed class Tweens
 
     /// <summary>
     /// When a tween next does more than move a picture on: starts (it reads its start value),
-    /// finishes (its completion call runs), or has lost its node; infinity when none will.
+    /// finishes with a completion call to run, or has lost its node; infinity when none will. One
+    /// that only comes to rest is no event: the frame after catches its picture up, and a routine
+    /// waiting for it says so itself.
     /// </summary>
     internal double NextEventAt(double now)
     {
@@ -84,7 +86,8 @@ public sealed class Tweens
             var t = _active[i];
             if (t.IsFinished) continue;
             if (t.Target.IsDestroyed) return now;
-            double due = t.Started ? t.StartTime + t.Duration : t.StartTime;
+            if (t.Started && t.OnDone == null) continue;
+            double due = t.Started ? t.EndsAt : t.StartTime;
             if (due <= now + GameHost.Epsilon) return now;
             at = Math.Min(at, due);
         }

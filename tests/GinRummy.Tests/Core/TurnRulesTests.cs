@@ -45,6 +45,44 @@ public class TurnRulesTests
     public void A_players_turn_opens_on_the_offer_until_it_is_over(bool offerOver, bool bothPassed, TurnPhase phase) =>
         Assert.Equal(phase, TurnRules.PlayerTurn(offerOver, bothPassed));
 
+    [Theory]
+    [InlineData(0, 0, false)]      // the opener's own first turn
+    [InlineData(1, 1, false)]      // the other seat, after the opener let it lie
+    [InlineData(2, 0, true)]       // back at the opener: both let it lie
+    [InlineData(3, 1, false)]      // over already, so it does not end again
+    [InlineData(2, 1, false)]      // not the opener
+    public void The_first_open_card_is_on_offer_until_the_turn_comes_back_to_the_opener(int begun, int seat, bool endsNow)
+    {
+        var turn = new TurnState();
+        turn.BeginPlay(firstSeat: 0);
+        for (int i = 0; i < begun; i++)
+        {
+            turn.BackToOpener(i % 2);
+            turn.CountTurn();
+        }
+        Assert.Equal(endsNow, turn.BackToOpener(seat));
+        Assert.Equal(endsNow || begun >= 3, turn.OfferOver);
+    }
+
+    [Fact]
+    public void A_call_is_kept_through_the_result_and_forgotten_by_the_next_deal()
+    {
+        var turn = new TurnState();
+        string State() => $"{turn.Phase} {turn.Declarer} {turn.Distributing}";
+        turn.Enter(TurnPhase.Dealing);
+        Assert.Equal("Dealing -1 True", State());
+        turn.BeginPlay(1);
+        turn.Declare(1, laidOut: false);                  // the robot's call leaves the hand free
+        Assert.Equal("Declared 1 False", State());
+        turn.Declare(0, laidOut: true);
+        turn.Enter(TurnPhase.RoundOver);
+        Assert.Equal("RoundOver 0 True", State());
+        turn.EndOffer();
+        turn.Enter(TurnPhase.Dealing);
+        turn.BeginPlay(0);
+        Assert.Equal(("Dealing -1 False", false, 0), (State(), turn.OfferOver, turn.TurnCount));
+    }
+
     [Fact]
     public void A_release_by_one_holder_leaves_anothers_hold()
     {

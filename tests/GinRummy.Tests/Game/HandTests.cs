@@ -60,6 +60,31 @@ public class HandTests
         Assert.Equal(1f, play.userDeadwood.Node.Parent!.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(GameMode.ginrummy)]
+    [InlineData(GameMode.straight)]
+    public void The_deadwood_panel_stays_away_until_the_hand_is_turned_up(GameMode mode)
+    {
+        using var f = new GameFixture();
+        var play = f.OpenTable(mode);
+        var panel = play.userDeadwood.Node.Parent!;
+        bool faceDownSeen = false;
+        Assert.True(f.Host.AdvanceUntil(() =>
+        {
+            // A count of cards the player cannot see yet gives their hand away too early.
+            if (play.UserCards.Count < 10 || play.UserCards.Any(v => !v.isOpen))
+            {
+                faceDownSeen = true;
+                Assert.Equal(0f, panel.LocalScale.X);
+            }
+            return !play.isDistributing;
+        }, 5));
+        Assert.True(faceDownSeen);
+        f.Host.Advance(0.5);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.Equal(play.userdeadwood.ToString(), play.userDeadwood.Text.Split('/')[0]);
+    }
+
     [Fact]
     public void Eleven_cards_count_without_the_discard_candidate()
     {

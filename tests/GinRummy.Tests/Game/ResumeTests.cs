@@ -14,21 +14,22 @@ public class ResumeTests
     private const string Player = "L1 L2 L3 S4 S5 S6 F7 F8 S9 L11";
 
     /// <summary>What the player sees of a table, card by card.</summary>
-    private static string Picture(PlayUI play, GS gs) => string.Join(" | ",
+    internal static string Picture(PlayUI play, GS gs) => string.Join(" | ",
         Hand(play), string.Join(" ", play.UserCards.Select(v => v.card_img.Color.ToString())),
-        Hands.Text(gs.Deal.RobotHand), Hands.Text(play.DiscardPile), gs.totalCards.Count.ToString(),
+        Hands.Text(gs.Deal.RobotHand), string.Join(" ", play.OppoCards.Select(v => v.Node.Position.X).Order().Select(x => x.ToString("0"))),
+        Hands.Text(play.DiscardPile), gs.totalCards.Count.ToString(),
         play.userDeadwood.Text, play.playerPoints[0].Text, play.playerPoints[1].Text, play.Phase.ToString(),
         string.Join("", play.tableBtnObj.Select(b => b.ActiveSelf ? "1" : "0")), play.deckInitCard.Enabled.ToString(),
         play.OpenCard is { } open ? open.cardBtn.Interactable.ToString() : "-");
 
-    private static MenuScope Restart(MemoryStore store) => new(store);
+    internal static MenuScope Restart(MemoryStore store) => new(store);
 
-    private static PlayUI Continue(MenuScope menu)
+    internal static PlayUI Continue(MenuScope menu, double max = 5)
     {
         Assert.True(menu.Host.Get("ContinueButton").ActiveInHierarchy);
         menu.Host.PressKey(Key.C);
         Assert.True(menu.Host.AdvanceUntil(() => PlayUI.Inst is { } p && p.userTurn && menu.Host.Host.Pointer.Enabled
-            && !p.UserCards.Any(v => v.InFlight), 5), "the kept match did not come back to the player");
+            && !p.UserCards.Any(v => v.InFlight), max), "the kept match did not come back to the player");
         return PlayUI.Inst!;
     }
 
@@ -71,8 +72,12 @@ public class ResumeTests
         AssertWhole(again);
     }
 
-    /// <summary>Plays the player's seat by keys until the match ends: declare when offered, pass the offer, else draw and throw the count's card.</summary>
-    private static string PlayToTheEnd(HeadlessHost host)
+    /// <summary>
+    /// Plays the player's seat by keys until the match ends: declare when offered, pass the offer,
+    /// else draw and throw the count's card. Stops early at the start of a player's turn once
+    /// <paramref name="stopAfter"/> steps are taken.
+    /// </summary>
+    internal static string PlayToTheEnd(HeadlessHost host, int stopAfter = int.MaxValue)
     {
         var rounds = new List<string>();
         void Book(RoundUI r) => rounds.Add($"{r.Outcome.Winner}+{r.Outcome.Points}");
@@ -83,6 +88,8 @@ public class ResumeTests
                 || host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true }
                 || host.Find<AlertUI>() is { IsClosing: false }
                 || (play.userTurn && host.Host.Pointer.Enabled && !play.UserCards.Any(v => v.InFlight || !v.isOpen)), 30), "the match got stuck");
+            if (steps >= stopAfter && host.Find<RoundUI>() == null && host.Find<AlertUI>() == null && play.userTurn && !play.cardTaken)
+                return string.Join(" ", rounds);
             if (host.Find<WinUI>() != null)
             {
                 Book(host.Find<RoundUI>()!);
@@ -130,6 +137,63 @@ public class ResumeTests
         Continue(menu);
         menu.Host.Host.Rng.Seed(99);
         Assert.Equal(straight, PlayToTheEnd(menu.Host));
+    }
+
+    [Fact]
+    public void A_hard_robot_resumed_mid_round_remembers_the_pile_and_plays_on_as_it_would_have()
+    {
+        PlayUI Dealt(GameFixture f)
+        {
+            f.Gs.robotLevel = RobotLevel.Hard;
+            var play = Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2");
+            UntilPlayersTurn(f, play);
+            f.Host.Host.Rng.Seed(99);
+            PlayToTheEnd(f.Host, stopAfter: 8);
+            return play;
+        }
+        string straight;
+        string[][] seen;
+        using (var f = new GameFixture())
+        {
+            var play = Dealt(f);
+            seen = play.RobotSeen.Names();
+            Assert.NotEmpty(seen[2]);                          // the player let open cards lie
+            Assert.NotEmpty(seen[3]);                          // and threw some
+            f.Host.Host.Rng.Seed(5);
+            straight = PlayToTheEnd(f.Host);
+        }
+
+        var kept = new MemoryStore();
+        using (var f = new GameFixture(kept)) Dealt(f);
+        using var menu = Restart(kept);
+        var again = Continue(menu);
+        Assert.Equal(RobotLevel.Hard, again.Level);
+        Assert.Equal(seen, again.RobotSeen.Names());
+        menu.Host.Host.Rng.Seed(5);
+        Assert.Equal(straight, PlayToTheEnd(menu.Host));
+    }
+
+    [Fact]
+    public void A_match_kept_before_the_robot_remembered_the_pile_resumes_with_the_pile_it_shows()
+    {
+        var store = new MemoryStore();
+        using (var f = new GameFixture(store))
+        {
+            var play = Deal(f, GameMode.ginrummy, 0, Player, Robot, "K2");
+            UntilPlayersTurn(f, play);
+            f.Host.PressKey(Key.P);
+            UntilPlayersTurn(f, play);                        // the robot passed too: the player must draw
+            f.Host.PressKey(Key.Space);
+            UntilDrawnCardLands(f, play);
+        }
+        var match = JsonNode.Parse(store.GetString(GS.MatchKey))!.AsObject();
+        Assert.Equal("[[\"K_2\"],[],[\"K_2\"],[]]", match["seen"]!.ToJsonString());   // passed at the offer, left for the stock
+        match.Remove("seen");
+        store.SetString(GS.MatchKey, match.ToJsonString());
+
+        using var menu = Restart(store);
+        var again = Continue(menu);
+        Assert.Equal([["K_2"], [], [], []], again.RobotSeen.Names());
     }
 
     [Theory]

@@ -90,4 +90,21 @@ public class StatsTests
         Assert.DoesNotContain(stats.barArea.Children, n => n.Name.StartsWith("Bar"));
         Assert.Equal(profileBefore, table.Gs.myProfile.ToJson());     // the profile's counters stay
     }
+
+    [Fact]
+    public void With_no_history_the_notes_keep_off_the_chart_lines()
+    {
+        using var table = new PopupTable(new MemoryStore());
+        var stats = table.Gs.OpenStats(table.Play.Node);
+        table.Host.Advance(1);
+        foreach (var (note, area) in new[] { ("LineEmpty", stats.lineArea), ("BarEmpty", stats.barArea) })
+        {
+            var text = stats.Node.Find(note)!;
+            Assert.True(text.ActiveInHierarchy, note + " is not shown");
+            float top = text.Position.Y + text.Size.Y / 2, bottom = text.Position.Y - text.Size.Y / 2;
+            foreach (var line in area.Children.Where(n => n.Name.StartsWith("Grid") && !n.Name.StartsWith("GridLabel") || n.Name == "Zero"))
+                Assert.False(line.Position.Y + line.Size.Y / 2 > bottom && line.Position.Y - line.Size.Y / 2 < top,
+                    $"{note} is struck through by {line.Name}");
+        }
+    }
 }

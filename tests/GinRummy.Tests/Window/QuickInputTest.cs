@@ -10,8 +10,9 @@ namespace GinRummy.Tests.Window;
 public sealed class QuickInputTest(XDisplay display) : IClassFixture<XDisplay>
 {
     // The menu's target arrows, in window pixels (the window opens at the canvas size, 1280x720):
-    // 128 px either side of the centre, 100 px above it.
-    private const string NextX = "768", BackX = "512", ArrowY = "260";
+    // the target sits left of the centre beside the robot's level (190 px), its arrows 128 px
+    // either side of it, 100 px above the centre.
+    private const string NextX = "578", BackX = "322", ArrowY = "260";
 
     [Fact]
     public void Quick_clicks_slow_clicks_and_quick_keys_all_reach_the_menu()
