@@ -49,6 +49,9 @@ public sealed record MatchSave(
     /// </summary>
     public int RobotSlot { get; init; }
 
+    /// <summary>How many of the sheet's rows are this match's (the sheet goes on growing after it is kept); all when negative.</summary>
+    public int SheetRows { get; init; } = -1;
+
     /// <summary>Bumped whenever the shape changes: an older save is set aside, never misread.</summary>
     public const int Version = 1;
 
@@ -76,9 +79,8 @@ public sealed record MatchSave(
         w.WriteString("rules", Rules);
         w.WriteString("phase", Phase.ToString());
         w.WriteString("level", Level);
-        w.WritePropertyName("faces");
-        w.WriteRawValue(FacesJson(Faces), skipInputValidation: true);
-        Sheet.Write(w, "sheet");
+        WriteNames(w, "faces", Faces);
+        Sheet.Write(w, "sheet", SheetRows);
         w.WriteStartArray("deal");
         foreach (var place in Deal.Places) WriteNames(w, null, place);
         w.WriteEndArray();
@@ -98,25 +100,11 @@ public sealed record MatchSave(
 
     [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
     [ThreadStatic] private static Utf8JsonWriter? t_writer;
-    [ThreadStatic] private static string[]? t_faces;
-    [ThreadStatic] private static byte[]? t_facesJson;
-
-    // The faces' order stays the same all match long: written once, then copied as it was written.
-    private static byte[] FacesJson(string[] faces)
-    {
-        if (t_faces is { } known && t_facesJson is { } json && known.AsSpan().SequenceEqual(faces)) return json;
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var w = new Utf8JsonWriter(buffer)) WriteNames(w, null, faces);
-        t_faces = (string[])faces.Clone();
-        return t_facesJson = buffer.WrittenSpan.ToArray();
-    }
 
     private static void WriteNames(Utf8JsonWriter w, string? property, string[] names)
     {
-        if (property == null) w.WriteStartArray();
-        else w.WriteStartArray(property);
-        foreach (var name in names) w.WriteStringValue(name);
-        w.WriteEndArray();
+        if (property != null) w.WritePropertyName(property);
+        NameListJson.Current.Write(w, names);
     }
 
     /// <summary>

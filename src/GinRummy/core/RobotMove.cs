@@ -106,6 +106,23 @@ public sealed partial class RobotMove
     /// </summary>
     public MeldReading Analyse(List<CARD> hand)
     {
+        var readings = t_readings ??= new(4);
+        if (readings.TryGet(hand, 0, out var known))
+        {
+            sequence = known.Sets;
+            return known.Reading;
+        }
+        var reading = Read(hand);
+        readings.Keep(hand, 0, (reading, sequence));
+        return reading;
+    }
+
+    // The robot looks at the same hand again and again in a turn (its count, its take, its throw):
+    // a reading only depends on the cards, so the last few are kept.
+    [ThreadStatic] private static HandMemo<(MeldReading Reading, List<List<CARD>> Sets)>? t_readings;
+
+    private MeldReading Read(List<CARD> hand)
+    {
         var cards = Distinct(hand);
         var groups = new List<(IReadOnlyList<CARD>, GroupType)>();
         var inRun = new HashSet<CARD>(ReferenceEqualityComparer.Instance);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace GinRummy;
@@ -78,12 +79,34 @@ public sealed class ScoreSheet
         return sheet;
     }
 
-    public void Write(Utf8JsonWriter w, string? property)
+    /// <param name="rows">The first rows only, as the sheet stood when it held that many; all of them when negative.</param>
+    public void Write(Utf8JsonWriter w, string? property, int rows = -1)
     {
-        if (property == null) w.WriteStartArray();
-        else w.WriteStartArray(property);
-        foreach (var r in _rows)
+        rows = rows < 0 ? _rows.Count : Math.Min(rows, _rows.Count);
+        if (property != null) w.WritePropertyName(property);
+        if (w.Options.Indented) WriteRows(w, rows);
+        else w.WriteRawValue(Json(rows), skipInputValidation: true);
+    }
+
+    // Rows are only ever added: the sheet as written stands until the next one.
+    private byte[]? _json;
+    private int _jsonRows = -1;
+
+    private byte[] Json(int rows)
+    {
+        if (_json != null && _jsonRows == rows) return _json;
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer)) WriteRows(w, rows);
+        _jsonRows = rows;
+        return _json = buffer.WrittenSpan.ToArray();
+    }
+
+    private void WriteRows(Utf8JsonWriter w, int rows)
+    {
+        w.WriteStartArray();
+        for (int i = 0; i < rows; i++)
         {
+            var r = _rows[i];
             w.WriteStartObject();
             w.WriteNumber("round", r.Round);
             w.WriteNumber("winner", r.Winner);

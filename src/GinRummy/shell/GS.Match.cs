@@ -17,7 +17,10 @@ public sealed partial class GS
     public void KeepMatch(MatchSave match)
     {
         if (!ProfileRead) return;
-        Store.SetString(MatchKey, match.ToJson());
+        // Written out with the store (the save file at once); a store in memory only writes it
+        // when it is read. The sheet goes on growing: the match kept is the one of this moment.
+        var kept = match with { SheetRows = match.Sheet.Rows.Count };
+        Store.SetText(MatchKey, kept.ToJson);
         SaveStore();
     }
 

@@ -150,5 +150,5 @@ public sealed partial class PlayUI
     }
 
     // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the player's.
-    private readonly HandCountMemo _robotCount = new();
+    private readonly HandMemo<int> _robotCount = new();
 }

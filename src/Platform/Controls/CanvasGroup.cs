@@ -11,8 +11,14 @@ public sealed class CanvasGroup : Behaviour
         set { value = Math.Clamp(value, 0f, 1f); if (_alpha != value) { _alpha = value; RequestRedraw(); } }
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set { if (_interactable != value) { _interactable = value; HostOrNull?.TouchesChanged(); } }
+    }
+    private bool _interactable = true;
 
+    internal override bool LaysOverSubtree => true;
     internal override float Opacity => _alpha;
     internal override bool BlocksPointer => !Interactable;
 }

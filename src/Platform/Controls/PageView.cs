@@ -21,6 +21,7 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     }
     private bool _clips = true;
 
+    internal override bool LaysOverSubtree => true;
     internal override bool ClipsSubtree => _clips;
 
     /// <summary>Off: a drag only moves the pages, and the owner decides where they settle.</summary>

@@ -126,7 +126,20 @@ public sealed partial class GameHost
     }
 
     /// <summary>The picture changed: the next frame is drawn. Every setter of drawn state asks for this.</summary>
-    public void RequestRedraw() => _redraw = true;
+    public void RequestRedraw()
+    {
+        _redraw = true;
+        SceneVersion++;
+    }
+
+    /// <summary>
+    /// Moves on with every change to what is on screen (each redraw request) and to what takes
+    /// touches, so what was worked out from the tree (the pointer's hits) is known to still stand.
+    /// </summary>
+    internal long SceneVersion { get; private set; }
+
+    /// <summary>What takes touches changed without a change to the picture (a group made interactable or not).</summary>
+    internal void TouchesChanged() => SceneVersion++;
 
     /// <summary>
     /// False for a headless run that reads no pictures (the self-play harness): frames are laid

@@ -160,33 +160,51 @@ public sealed class PointerDispatcher
         return null;
     }
 
+    // Where the hits were collected, and the host's scene version then.
+    private Vector2 _hitsAt;
+    private long _hitsVersion = -1;
+
     /// <summary>Active nodes under the canvas point that take any pointer event, in draw order.</summary>
     private void Collect(Vector2 canvas)
     {
+        // The same point, and nothing on screen changed since (every change moves the version): the hits stand.
+        if (canvas == _hitsAt && _host.SceneVersion == _hitsVersion) return;
         _hits.Clear();
         Vector2 world = Canvas.ToWorld(canvas);
         var roots = _host.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], WorldTransform.Identity, 1f, world);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], 1f, world);
+        _hitsAt = canvas;
+        _hitsVersion = _host.SceneVersion;
     }
 
-    // Skips exactly what the drawer skips (the shared presence rule), and subtrees that block touches.
-    private void Collect(Node n, in WorldTransform parent, float alpha, Vector2 point)
+    // Skips exactly what the drawer skips (the shared presence rule), subtrees that block touches,
+    // and subtrees with nothing in them that takes the pointer.
+    private void Collect(Node n, float alpha, Vector2 point)
     {
-        var world = parent.Child(n);
+        if (n.PointerTakers == 0) return;
+        var world = n.World;
         if (!Presence.Enter(n, world, ref alpha)) return;
         var comps = n.Components;
         bool takes = false;
         bool? inside = null;
-        for (int k = 0; k < comps.Count; k++)
+        // Nothing here blocks or clips: all that counts is whether something switched on takes touches.
+        if (n.Shapers == 0)
         {
-            var c = comps[k];
-            if (!c.On) continue;
-            if (c.BlocksPointer) return;
-            if (c.ClipsSubtree && !(inside ??= world.Contains(n.Size, point))) return;
-            takes |= c.TakesPointer;
+            for (int k = 0; k < comps.Count && !takes; k++) takes = comps[k].TakesPointer && comps[k].On;
+        }
+        else
+        {
+            for (int k = 0; k < comps.Count; k++)
+            {
+                var c = comps[k];
+                if (!c.On) continue;
+                if (c.BlocksPointer) return;
+                if (c.ClipsSubtree && !(inside ??= world.Contains(n.Size, point))) return;
+                takes |= c.TakesPointer;
+            }
         }
         if (takes && (inside ?? world.Contains(n.Size, point))) _hits.Add(n);
         var children = n.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], world, alpha, point);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], alpha, point);
     }
 }

@@ -16,6 +16,7 @@ public abstract class Component
         TakesPointer = this is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
             or IDragHandler or IEndDragHandler or IPointerEnterHandler or PointerBlocker;
         TakesKeys = this is IKeyHandler or BackKey;
+        Shapes = LaysOverSubtree;
         OnAttached();
     }
 
@@ -37,6 +38,16 @@ public abstract class Component
 
     /// <summary>Hears key presses (a key handler or the back key; set once, when attached).</summary>
     internal bool TakesKeys { get; private set; }
+
+    /// <summary>
+    /// Lays an opacity, a clip or a block of touches over its subtree (<see cref="Opacity"/>,
+    /// <see cref="ClipsSubtree"/>, <see cref="BlocksPointer"/>): a control that answers any of them
+    /// says so, and a node with none of these is passed without asking its components.
+    /// </summary>
+    internal virtual bool LaysOverSubtree => false;
+
+    /// <summary><see cref="LaysOverSubtree"/>, read once when attached.</summary>
+    internal bool Shapes { get; private set; }
 
     /// <summary>Opacity this component lays over its subtree.</summary>
     internal virtual float Opacity => 1f;

@@ -232,6 +232,7 @@ public sealed partial class Node
         _components.Add(component);
         component.Attach(this);
         CountTakers(component.TakesPointer ? 1 : 0, component.TakesKeys ? 1 : 0);
+        if (component.Shapes) Shapers++;
         Changed();
         return component;
     }
@@ -239,6 +240,9 @@ public sealed partial class Node
     // Components in this subtree that take pointer events, and that hear keys: the pointer's
     // and the keys' walks pass over a subtree with none, most of the tree (a card's pictures, labels).
     internal int PointerTakers { get; private set; }
+
+    /// <summary>Components of this node that lay an opacity, a clip or a touch block over the subtree.</summary>
+    internal int Shapers { get; private set; }
     internal int KeyTakers { get; private set; }
 
     private void CountTakers(int pointer, int keys)

@@ -18,9 +18,13 @@ internal static class Presence
     public static bool Enter(Node n, in WorldTransform world, ref float alpha)
     {
         if (!n.ActiveSelf || n.IsDestroyed || world.Scale.X == 0 || world.Scale.Y == 0) return false;
-        var comps = n.Components;
-        for (int k = 0; k < comps.Count; k++)
-            if (comps[k].On) alpha *= comps[k].Opacity;
+        // Only a component that lays something over its subtree has an opacity other than 1.
+        if (n.Shapers > 0)
+        {
+            var comps = n.Components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k].On) alpha *= comps[k].Opacity;
+        }
         return alpha > Cutoff;
     }
 }

@@ -52,6 +52,7 @@ public sealed class FileStore : MemoryStore, IKeyValueStore
     {
         base.Save();
         if (NotSaving != null) return;
+        SettleAll();
         string target = WriteTarget();
         string folder = Path.GetDirectoryName(target)!;
         UnixFiles.CreateFolder(folder);

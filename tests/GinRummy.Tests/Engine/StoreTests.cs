@@ -33,6 +33,32 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_set_for_later_is_worked_out_only_when_read_or_written_out()
+    {
+        int worked = 0;
+        Func<string> Later(string text) => () => { worked++; return text; };
+
+        var memory = new MemoryStore();
+        memory.SetText("match", Later("first"));
+        memory.SetText("match", Later("second"));   // replaced unread
+        memory.Save();
+        Assert.Equal(0, worked);
+        Assert.Equal("second", memory.GetString("match"));
+        Assert.Equal("second", memory.GetString("match"));
+        Assert.Equal(1, worked);
+        memory.SetText("match", Later("third"));
+        Assert.Equal("third", memory.Snapshot["match"]);
+        memory.SetText("match", Later("fourth"));
+        memory.SetInt("match", 5);                    // a number over it keeps the text aside
+        Assert.Equal("fourth", memory.GetString("match" + FileStore.DamagedSuffix));
+
+        var file = Open();
+        file.SetText("match", Later("on disk"));
+        file.Save();
+        Assert.Equal("on disk", Open().GetString("match"));
+    }
+
+    [Fact]
     public void A_save_cut_off_before_the_rename_leaves_the_old_file_whole()
     {
         var s = Open();

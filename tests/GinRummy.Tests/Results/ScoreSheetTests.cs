@@ -80,6 +80,12 @@ public class ScoreSheetTests
         string older = System.Text.RegularExpressions.Regex.Replace(save.ToJson(), @",?""sheet"":\[[^\]]*\]", "");
         Assert.Empty(MatchSave.Parse(older).Sheet.Rows);
 
+        // A match kept as of a moment is written as it stood then, however the sheet grew after.
+        var kept = save with { SheetRows = 2 };
+        sheet.AddScored(4, 0, RoundHow.Knock, 7, 33, 40);
+        Assert.Equal(sheet.Rows.Take(2), MatchSave.Parse(kept.ToJson()).Sheet.Rows);
+        Assert.Equal(sheet.Rows, MatchSave.Parse(save.ToJson()).Sheet.Rows);
+
         foreach (var bad in new[] { """[{"round":1}]""", """[{"round":1,"winner":0,"how":"Slam","points":1,"playerTotal":1,"robotTotal":0}]""",
                                     """[{"round":0,"winner":0,"how":"Gin","points":1,"playerTotal":1,"robotTotal":0}]""", "{}" })
         {
