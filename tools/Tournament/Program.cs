@@ -9,6 +9,13 @@ catch (Exception ex) when (ex is ArgumentException or FormatException or Overflo
     return 2;
 }
 
+if (options.Part is { } part)
+{
+    // A worker: its share of the matches, reported in one line to the process that started it.
+    new TournamentRun(options).PlayPart(part.First, part.Count).Write(Console.Out, options.TimesFile);
+    return 0;
+}
+
 var result = new TournamentRun(options).Run();
 foreach (var line in result.Details) Console.WriteLine(line);
 Console.WriteLine(result.Line);

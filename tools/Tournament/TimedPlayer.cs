@@ -14,15 +14,20 @@ public sealed partial class TimedPlayer(RobotPlayer inner, List<double> times) :
     public override CARD Throw(SeatView view) => Time(() => inner.Throw(view));
     public override bool Declares(SeatView view, int count) => Time(() => inner.Declares(view, count));
 
+    /// <summary>Bytes the timed decisions allocated in all.</summary>
+    public static long Bytes { get; private set; }
+
     /// <summary>The most a decision took with no garbage collection inside it.</summary>
     public static double MostWithoutCollection { get; private set; }
 
     private T Time<T>(Func<T> choice)
     {
         int collections = GC.CollectionCount(0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         double t0 = Now();
         var result = choice();
         double took = Now() - t0;
+        Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         times.Add(took);
         if (GC.CollectionCount(0) == collections) MostWithoutCollection = Math.Max(MostWithoutCollection, took);
         return result;

@@ -34,21 +34,23 @@ public sealed class HardRobot : RobotPlayer
     public override bool TakesOpen(SeatView view)
     {
         if (view.OpenCard is not { } open) return false;
-        int now = view.CountOf(view.Hand);
-        var eleven = new List<CARD>(view.Hand) { open };
-        var known = new Known(view, eleven);
-        var (_, kept, count) = Best(view, known, eleven, open);
+        ulong hand = CardMask.Of(view.Hand), taken = CardMask.Of(open);
+        int now = Count(view, hand, out _);
+        var known = new Known(view, hand | taken);
+        var (_, kept, count) = Best(view, known, view.Hand, open, open);
         if (count > now) return false;
         // A meld made with it is taken even when the count stays.
-        if (MeldSearch.Best(kept).Melds.Any(m => m.Cards.Contains(open))) return true;
+        CardMask.Least(kept, out ulong keptLoose);
+        if ((keptLoose & taken) == 0) return true;
         // A lower count without a meld: only when it beats what a draw from the stock is likely to bring.
-        return now - count > DrawValue * known.Potential(view.Hand.ToList(), MeldSearch.Best(view.Hand));
+        CardMask.Least(hand, out ulong loose);
+        return now - count > DrawValue * known.Potential(hand, loose);
     }
 
     public override CARD Throw(SeatView view)
     {
         if (view.Hand.Count == 0) throw new ArgumentException("There is no card to throw.", nameof(view));
-        return Best(view, new Known(view, view.Hand), view.Hand, null).Throw;
+        return Best(view, new Known(view, CardMask.Of(view.Hand)), view.Hand, null, null).Throw;
     }
 
     public override bool Declares(SeatView view, int count)
@@ -59,102 +61,93 @@ public sealed class HardRobot : RobotPlayer
         return count * 2 <= view.KnockLimit;
     }
 
-    // The throw from eleven cards (never the one just taken): among those that keep a count close
-    // to the least, the one with the best score; of equal scores the higher card goes.
-    private (CARD Throw, List<CARD> Kept, int Count) Best(SeatView view, Known known, IReadOnlyList<CARD> eleven, CARD? keep)
+    // Ten cards as the table counts them for this seat; the loose cards of their least layout.
+    private static int Count(SeatView view, ulong hand, out ulong loose)
     {
-        var options = new List<(CARD Card, List<CARD> Kept, MeldLayout Layout, int Count)>();
-        // A card out of the eleven's melds goes; a meld is broken only when every card is in one.
-        var loose = MeldSearch.Best(eleven).Deadwood;
-        foreach (var c in eleven)
-        {
-            if (ReferenceEquals(c, keep) || loose.Count > (loose.Contains(keep!) ? 1 : 0) && !loose.Contains(c)) continue;
-            var kept = Without(eleven, c);
-            options.Add(Option(view, c, kept));
-        }
-        if (options.Count == 0)
-            foreach (var c in eleven)
-                if (!ReferenceEquals(c, keep)) options.Add(Option(view, c, Without(eleven, c)));
-        int least = options.Min(o => o.Count);
-        var best = options[0];
-        double bestScore = double.MaxValue;
-        foreach (var o in options)
-        {
-            if (o.Count > least + Slack) continue;
-            double score = Score(view, known, o.Kept, o.Layout, o.Card, o.Count);
-            if (score < bestScore || score == bestScore && o.Card.card_value > best.Card.card_value) (best, bestScore) = (o, score);
-        }
-        return (best.Card, best.Kept, best.Count);
+        int least = CardMask.Least(hand, out loose);
+        return view.RunsFirstCount ? CardMask.RunsFirst(hand, out _) : least;
     }
 
-    // One search per kept hand: its least layout, and the count the table gives it.
-    private static (CARD, List<CARD>, MeldLayout, int) Option(SeatView view, CARD thrown, List<CARD> kept)
+    // The throw from the hand and the extra card (never the one to keep): among those that keep a
+    // count close to the least, the one with the best score; of equal scores the higher card goes.
+    private (CARD Throw, ulong Kept, int Count) Best(SeatView view, Known known, IReadOnlyList<CARD> hand, CARD? extra, CARD? keep)
     {
-        var layout = MeldSearch.Best(kept);
-        return (thrown, kept, layout, view.RunsFirstCount ? view.CountOf(kept) : layout.Count);
+        int n = hand.Count + (extra != null ? 1 : 0);
+        ulong all = CardMask.Of(hand) | (extra != null ? CardMask.Of(extra) : 0);
+        ulong keepBit = keep != null ? CardMask.Of(keep) : 0;
+        // A card out of the eleven's melds goes; a meld is broken only when every card is in one.
+        CardMask.Least(all, out ulong loose);
+        bool onlyLoose = System.Numerics.BitOperations.PopCount(loose & ~keepBit) > 0;
+        Span<int> counts = stackalloc int[n];
+        Span<ulong> looses = stackalloc ulong[n];
+        int least = int.MaxValue;
+        for (int pass = 0; pass < 2 && least == int.MaxValue; pass++)
+            for (int i = 0; i < n; i++)
+            {
+                ulong bit = CardMask.Of(i < hand.Count ? hand[i] : extra!);
+                counts[i] = -1;
+                if (bit == keepBit || pass == 0 && onlyLoose && (loose & bit) == 0) continue;
+                counts[i] = Count(view, all & ~bit, out looses[i]);
+                least = Math.Min(least, counts[i]);
+            }
+        int pick = -1;
+        double bestScore = double.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            if (counts[i] < 0 || counts[i] > least + Slack) continue;
+            var card = i < hand.Count ? hand[i] : extra!;
+            ulong bit = CardMask.Of(card);
+            double score = Score(view, known, all & ~bit, looses[i], card, counts[i]);
+            if (pick < 0 || score < bestScore || score == bestScore && card.card_value > (pick < hand.Count ? hand[pick] : extra!).card_value)
+                (pick, bestScore) = (i, score);
+        }
+        var thrown = pick < hand.Count ? hand[pick] : extra!;
+        return (thrown, all & ~CardMask.Of(thrown), counts[pick]);
     }
 
     // Lower is better: the kept count, less what the next draws are likely to bring, plus the
     // risk of handing the player a meld.
-    private double Score(SeatView view, Known known, List<CARD> kept, MeldLayout layout, CARD thrown, int count)
+    private double Score(SeatView view, Known known, ulong kept, ulong loose, CARD thrown, int count)
     {
         double effective = count;
         if (view.Rules.LeastDeadwood)
-            foreach (var d in layout.Deadwood)
-                if (known.LaysOffOnPlayer(d)) effective -= d.deadwoodValue * 0.5;
-        return effective - PotentialWeight * known.Potential(kept, layout) + DangerWeight * known.Danger(thrown);
-    }
-
-    private static List<CARD> Without(IReadOnlyList<CARD> cards, CARD card)
-    {
-        var rest = new List<CARD>(cards.Count);
-        foreach (var c in cards) if (!ReferenceEquals(c, card)) rest.Add(c);
-        return rest;
+            for (ulong d = loose; d != 0; d &= d - 1)
+            {
+                int place = System.Numerics.BitOperations.TrailingZeroCount(d);
+                if (known.LaysOffOnPlayer(place >> 4, place & 15)) effective -= CardMask.Points(place) * 0.5;
+            }
+        return effective - PotentialWeight * known.Potential(kept, loose) + DangerWeight * known.Danger(thrown);
     }
 
     /// <summary>Where each card may be as this seat sees it, by suit and value.</summary>
-    private sealed class Known
+    private readonly struct Known
     {
-        private readonly bool[,] _mine = new bool[4, 15];
-        private readonly bool[,] _pile = new bool[4, 15];
-        private readonly bool[,] _held = new bool[4, 15];
-        private readonly bool[,] _let = new bool[4, 15];
+        private readonly ulong _mine, _pile, _held, _let;
         private readonly int _unseen;
 
-        public Known(SeatView view, IReadOnlyList<CARD> hand)
+        public Known(SeatView view, ulong hand)
         {
-            foreach (var c in hand) _mine[(int)c.card_type, c.card_value] = true;
-            foreach (var c in view.Seen.Pile) _pile[(int)c.card_type, c.card_value] = true;
-            foreach (var c in view.Seen.OpponentHolds) _held[(int)c.card_type, c.card_value] = true;
-            foreach (var c in view.Seen.OpponentPassed) _let[(int)c.card_type, c.card_value] = true;
-            foreach (var c in view.Seen.OpponentThrew) _let[(int)c.card_type, c.card_value] = true;
+            var seen = view.Seen;
+            _mine = hand;
+            _pile = CardMask.Of(seen.Pile);
+            _held = CardMask.Of(seen.OpponentHolds);
+            _let = CardMask.Of(seen.OpponentPassed) | CardMask.Of(seen.OpponentThrew);
             // The open card, when there is one, is not taken from the stock.
-            if (view.OpenCard is { } open) _pile[(int)open.card_type, open.card_value] = true;
-            int known = 0;
-            for (int s = 0; s < 4; s++)
-                for (int v = 1; v <= 13; v++)
-                    if (_mine[s, v] || _pile[s, v] || _held[s, v]) known++;
-            _unseen = Math.Max(1, 52 - known);
+            if (view.OpenCard is { } open) _pile |= CardMask.Of(open);
+            _unseen = Math.Max(1, 52 - System.Numerics.BitOperations.PopCount(_mine | _pile | _held));
         }
 
         // A card this seat may still draw: nowhere it has seen.
-        private bool Live(int s, int v) => v is >= 1 and <= 13 && !_mine[s, v] && !_pile[s, v] && !_held[s, v];
+        private bool Live(int s, int v) => v is >= 1 and <= 13 && !CardMask.Has(_mine | _pile | _held, s, v);
 
         // A card the player may hold or still get: not in this seat's hands or the pile.
-        private bool ForPlayer(int s, int v) => v is >= 1 and <= 13 && !_mine[s, v] && !_pile[s, v];
+        private bool ForPlayer(int s, int v) => v is >= 1 and <= 13 && !CardMask.Has(_mine | _pile, s, v);
 
         /// <summary>The deadwood one draw is expected to take away, over the cards still unseen.</summary>
-        public double Potential(List<CARD> kept, MeldLayout layout)
+        public double Potential(ulong own, ulong loose)
         {
-            var own = new bool[4, 15];
-            var loose = new int[4, 15];
-            foreach (var c in kept) own[(int)c.card_type, c.card_value] = true;
             int top = 0;
-            foreach (var d in layout.Deadwood)
-            {
-                loose[(int)d.card_type, d.card_value] = d.deadwoodValue;
-                top = Math.Max(top, d.deadwoodValue);
-            }
+            for (ulong d = loose; d != 0; d &= d - 1) top = Math.Max(top, CardMask.Points(System.Numerics.BitOperations.TrailingZeroCount(d)));
             double gain = 0;
             for (int s = 0; s < 4; s++)
                 for (int v = 1; v <= 13; v++)
@@ -165,12 +158,16 @@ public sealed class HardRobot : RobotPlayer
                     // A set: two of the value already held.
                     int same = 0, sameLoose = 0;
                     for (int t = 0; t < 4; t++)
-                        if (t != s && own[t, v]) { same++; sameLoose += loose[t, v]; }
+                        if (t != s && CardMask.Has(own, t, v))
+                        {
+                            same++;
+                            if (CardMask.Has(loose, t, v)) sameLoose += Math.Min(v, 10);
+                        }
                     if (same >= 2) { melds = true; freed += sameLoose; }
                     // A run: the chain of held cards of the suit either side reaches three.
                     int lo = v, hi = v, runLoose = 0;
-                    while (lo - 1 >= 1 && own[s, lo - 1]) { lo--; runLoose += loose[s, lo]; }
-                    while (hi + 1 <= 13 && own[s, hi + 1]) { hi++; runLoose += loose[s, hi]; }
+                    while (lo - 1 >= 1 && CardMask.Has(own, s, lo - 1)) { lo--; if (CardMask.Has(loose, s, lo)) runLoose += Math.Min(lo, 10); }
+                    while (hi + 1 <= 13 && CardMask.Has(own, s, hi + 1)) { hi++; if (CardMask.Has(loose, s, hi)) runLoose += Math.Min(hi, 10); }
                     if (hi - lo + 1 >= MeldRules.MinMeld) { melds = true; freed += runLoose; }
                     if (melds) gain += Math.Max(freed, top);
                 }
@@ -187,8 +184,8 @@ public sealed class HardRobot : RobotPlayer
             {
                 if (t == s) continue;
                 if (ForPlayer(t, v)) setPartners++;
-                if (_held[t, v]) danger += 1.5;
-                if (_let[t, v]) danger -= 0.4;
+                if (CardMask.Has(_held, t, v)) danger += 1.5;
+                if (CardMask.Has(_let, t, v)) danger -= 0.4;
             }
             bool set = setPartners >= 2;
             bool run = ForPlayer(s, v - 2) && ForPlayer(s, v - 1) || ForPlayer(s, v - 1) && ForPlayer(s, v + 1)
@@ -197,20 +194,20 @@ public sealed class HardRobot : RobotPlayer
             for (int d = -2; d <= 2; d++)
             {
                 if (d == 0 || v + d < 1 || v + d > 13) continue;
-                if (_held[s, v + d]) danger += Math.Abs(d) == 1 ? 1.5 : 0.8;
-                if (_let[s, v + d]) danger -= 0.3;
+                if (CardMask.Has(_held, s, v + d)) danger += Math.Abs(d) == 1 ? 1.5 : 0.8;
+                if (CardMask.Has(_let, s, v + d)) danger -= 0.3;
             }
             return Math.Max(0.2, 1 + danger);
         }
 
         /// <summary>A loose card that would go on a meld the player's taken cards suggest.</summary>
-        public bool LaysOffOnPlayer(CARD card)
+        public bool LaysOffOnPlayer(int s, int v)
         {
-            int s = (int)card.card_type, v = card.card_value;
             int same = 0;
-            for (int t = 0; t < 4; t++) if (t != s && _held[t, v]) same++;
+            for (int t = 0; t < 4; t++) if (t != s && CardMask.Has(_held, t, v)) same++;
             if (same >= 2) return true;
-            return v + 2 <= 13 && _held[s, v + 1] && _held[s, v + 2] || v - 2 >= 1 && _held[s, v - 1] && _held[s, v - 2];
+            return v + 2 <= 13 && CardMask.Has(_held, s, v + 1) && CardMask.Has(_held, s, v + 2)
+                || v - 2 >= 1 && CardMask.Has(_held, s, v - 1) && CardMask.Has(_held, s, v - 2);
         }
     }
 }

@@ -15,8 +15,17 @@ public sealed partial class PlayUI
 
     private RobotPlayer? _robot;
 
+    /// <summary>
+    /// Choices that play the robot's seat in place of the level's own (a yardstick seat or a timed
+    /// one when robots are measured against each other); null plays the level's.
+    /// </summary>
+    public RobotPlayer? StandIn { get; set; }
+
     /// <summary>The robot of this match's level, its chance draws from the table's random source.</summary>
-    private RobotPlayer Robot => _robot ??= RobotPlayer.For(Level, Rng.Source);
+    private RobotPlayer Robot => StandIn ?? (_robot ??= RobotPlayer.For(Level, Rng.Source));
+
+    /// <summary>The normal robot plays by the table's own reading of its hand.</summary>
+    private bool OwnNormal => Level == RobotLevel.Normal && StandIn == null;
 
     private void ShowLevel()
     {

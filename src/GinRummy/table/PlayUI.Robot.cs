@@ -22,7 +22,7 @@ public sealed partial class PlayUI
     {
         if (Phase != TurnPhase.Robot) yield break;   // the round was called meanwhile
         Turn.BackToOpener(Gs.turnNumber);   // back at the seat that opened after two passes, the robot may pass no more
-        bool isDeckCard = Level == RobotLevel.Normal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
+        bool isDeckCard = OwnNormal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
         Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
 
         if (!isTurnReveal && isDeckCard)
@@ -88,7 +88,7 @@ public sealed partial class PlayUI
             }
             card = MeldSearch.BestThrow(hand).Throw;
         }
-        if (Level != RobotLevel.Normal) card = Robot.Throw(RobotView(index));
+        if (!OwnNormal) card = Robot.Throw(RobotView(index));
         yield return RobotPause(1f);
 
         var view = OppoCards.Find(v => v._card.card_name == card.card_name)!;
@@ -106,7 +106,7 @@ public sealed partial class PlayUI
         {
             yield return RobotPause(1f);
             ResultDeclare? kind;
-            if (Level == RobotLevel.Normal)
+            if (OwnNormal)
             {
                 int r = seat.playerDeadwood == 0 ? 0 : Rng.Range(0, 10);
                 kind = RobotDeclaration.Decide(seat.playerDeadwood, targetDeadwood, r, Gs.myProfile.totalPlay, Gs.totalCards.Count);
