@@ -56,9 +56,15 @@ public static class CardOrder
     }
 
     // List.Sort may reorder equal keys; the value pass must keep the suit order of the first pass.
+    // A hand is a dozen cards: an insertion sort, which never passes an equal key.
     private static void StableSort(List<CARD> list, Func<CARD, int> key)
     {
-        var ordered = list.OrderBy(key).ToArray();
-        for (int i = 0; i < ordered.Length; i++) list[i] = ordered[i];
+        for (int i = 1; i < list.Count; i++)
+        {
+            var card = list[i];
+            int k = key(card), j = i;
+            for (; j > 0 && key(list[j - 1]) > k; j--) list[j] = list[j - 1];
+            list[j] = card;
+        }
     }
 }

@@ -72,7 +72,21 @@ public sealed class DealModel
     }
 
     /// <summary>The whole deal as card names per place, in order.</summary>
-    public DealCopy Copy() => new(_places.Select(p => p.Select(c => c.card_name).ToArray()).ToArray());
+    public DealCopy Copy()
+    {
+        // Kept at every turn: plain loops.
+        var places = new string[_places.Length][];
+        for (int i = 0; i < places.Length; i++) places[i] = NamesOf(_places[i]);
+        return new DealCopy(places);
+    }
+
+    /// <summary>The cards' names, in order.</summary>
+    public static string[] NamesOf(List<CARD> cards)
+    {
+        var names = new string[cards.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = cards[i].card_name;
+        return names;
+    }
 
     /// <summary>
     /// Puts a copied deal back with the cards it names, taken from <paramref name="cards"/> by

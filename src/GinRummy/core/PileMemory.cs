@@ -57,7 +57,7 @@ public sealed class PileMemory
     }
 
     /// <summary>What it has seen, as card names: the pile, the other seat's holds, its passes, its throws.</summary>
-    public string[][] Names() => [.. Lists().Select(l => l.Select(c => c.card_name).ToArray())];
+    public string[][] Names() => [DealModel.NamesOf(_pile), DealModel.NamesOf(_held), DealModel.NamesOf(_passed), DealModel.NamesOf(_thrown)];
 
     /// <summary>
     /// Puts kept memory back with the deal's cards, found by name; a name the deal does not have is

@@ -225,10 +225,28 @@ public sealed partial class RobotMove
     }
 
     // Stable: groups with equal sums keep the order the search found them in.
-    private static List<List<CARD>> BySumDescending(List<List<CARD>> groups) =>
-        groups.OrderByDescending(g => g.Sum(c => c.card_value)).ToList();
+    private static List<List<CARD>> BySumDescending(List<List<CARD>> groups) => Descending(groups, static g =>
+    {
+        int sum = 0;
+        foreach (var c in g) sum += c.card_value;
+        return sum;
+    });
 
     // Stable: of two unmatched cards of equal rank the one earlier in the hand comes first.
-    private static List<CARD> ByValueDescending(List<CARD> cards) =>
-        cards.OrderByDescending(c => c.card_value).ToList();
+    private static List<CARD> ByValueDescending(List<CARD> cards) => Descending(cards, static c => c.card_value);
+
+    // A new list, highest key first, equal keys in their first order (an insertion sort: a few items).
+    private static List<T> Descending<T>(List<T> items, Func<T, int> key)
+    {
+        var sorted = new List<T>(items.Count);
+        var keys = new List<int>(items.Count);
+        foreach (var item in items)
+        {
+            int k = key(item), j = sorted.Count;
+            while (j > 0 && keys[j - 1] < k) j--;
+            sorted.Insert(j, item);
+            keys.Insert(j, k);
+        }
+        return sorted;
+    }
 }

@@ -366,8 +366,10 @@ public sealed partial class GameHost
     {
         if (_unstartedSeen == _woken) return false;
         for (int i = 0; i < _unstarted.Count; i++)
-            if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return true;
-        _unstartedSeen = _woken;
+        {
+            var b = _unstarted[i];
+            if (!b.Started && b.StartMatters && b.IsActiveAndEnabled) return true;
+        }
         return false;
     }
 

@@ -61,10 +61,9 @@ public sealed class PointerDispatcher
 
     private void Down(Vector2 p)
     {
-        // The move has just collected at this point; unless a handler ran since, the hits stand.
-        int sent = _sent;
         Move(p);
-        if (_sent != sent) Collect(p);
+        // Collected after the move's handlers, which may change what is under the pointer.
+        Collect(p);
         _pressed = true;
         _dragging = false;
         _pressAt = p;
@@ -79,7 +78,6 @@ public sealed class PointerDispatcher
     {
         Vector2 delta = p - _last;
         _last = p;
-        Collect(p);
         UpdateHover(p);
         if (!_pressed || !_enabled) return;
         if (!_dragging && _drag != null && Vector2.Distance(p, _pressAt) >= DragThreshold)
@@ -97,12 +95,10 @@ public sealed class PointerDispatcher
 
     private void Up(Vector2 p)
     {
-        int sent = _sent;
-        bool moved = p != _last;
-        if (moved) Move(p);
+        if (p != _last) Move(p);
         if (!_pressed) return;
         _pressed = false;
-        if (!moved || _sent != sent) Collect(p);
+        Collect(p);
         Fill(p, Vector2.Zero);
         var down = _down;
         var click = _click;
@@ -120,7 +116,7 @@ public sealed class PointerDispatcher
 
     private void UpdateHover(Vector2 p)
     {
-        var now = Topmost<IPointerEnterHandler>();
+        var now = TopmostAt<IPointerEnterHandler>(p);
         if (now == _hover) return;
         var old = _hover;
         _hover = now;
@@ -134,30 +130,54 @@ public sealed class PointerDispatcher
         if (node == null || node.IsDestroyed) return;
         var comps = node.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is T h && Takes(comps[i]))
-            {
-                _sent++;
-                call(h, _event);
-            }
+            if (comps[i] is T h && Takes(comps[i])) call(h, _event);
     }
-
-    // Handlers called so far: a handler may change the tree under the pointer.
-    private int _sent;
 
     private static bool Takes(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
 
     private Node? Topmost<T>() where T : class
     {
         for (int i = _hits.Count - 1; i >= 0; i--)
-        {
-            var n = _hits[i];
-            var comps = n.Components;
-            for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is T && Takes(comps[k])) return n;
-            for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is PointerBlocker b && b.IsActiveAndEnabled) return null;
-        }
+            if (Decides<T>(_hits[i], out var found)) return found;
         return null;
+    }
+
+    // A hit that takes T is the answer; a hit with a switched-on blocker ends the search with none.
+    private static bool Decides<T>(Node n, out Node? found) where T : class
+    {
+        var comps = n.Components;
+        found = n;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k] is T && Takes(comps[k])) return true;
+        found = null;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k] is PointerBlocker b && b.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// What <see cref="Topmost{T}"/> would find among the hits at the point, searched from the top
+    /// of the drawing down, so a move (most often over the hand's top card) stops at the first hit
+    /// that decides instead of collecting every one.
+    /// </summary>
+    private Node? TopmostAt<T>(Vector2 canvas) where T : class
+    {
+        Vector2 world = Canvas.ToWorld(canvas);
+        var roots = _host.Roots;
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (TopmostIn<T>(roots[i], 1f, world, out var found)) return found;
+        return null;
+    }
+
+    // Draw order backwards: the children, last first, then the node itself.
+    private bool TopmostIn<T>(Node n, float alpha, Vector2 point, out Node? found) where T : class
+    {
+        found = null;
+        if (!Enter(n, ref alpha, point, out bool hit)) return false;
+        var children = n.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (TopmostIn<T>(children[i], alpha, point, out found)) return true;
+        return hit && Decides<T>(n, out found);
     }
 
     // Where the hits were collected, and the host's scene version then.
@@ -181,9 +201,23 @@ public sealed class PointerDispatcher
     // and subtrees with nothing in them that takes the pointer.
     private void Collect(Node n, float alpha, Vector2 point)
     {
-        if (n.PointerTakers == 0) return;
+        if (!Enter(n, ref alpha, point, out bool hit)) return;
+        if (hit) _hits.Add(n);
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], alpha, point);
+    }
+
+    /// <summary>
+    /// Whether the pointer may reach into the node's subtree at all, and whether the node itself is
+    /// hit: the subtree is passed when nothing in it takes touches, it is off screen, a component
+    /// blocks touches, or the point lies outside a clip.
+    /// </summary>
+    private static bool Enter(Node n, ref float alpha, Vector2 point, out bool hit)
+    {
+        hit = false;
+        if (n.PointerTakers == 0) return false;
         var world = n.World;
-        if (!Presence.Enter(n, world, ref alpha)) return;
+        if (!Presence.Enter(n, world, ref alpha)) return false;
         var comps = n.Components;
         bool takes = false;
         bool? inside = null;
@@ -198,13 +232,12 @@ public sealed class PointerDispatcher
             {
                 var c = comps[k];
                 if (!c.On) continue;
-                if (c.BlocksPointer) return;
-                if (c.ClipsSubtree && !(inside ??= world.Contains(n.Size, point))) return;
+                if (c.BlocksPointer) return false;
+                if (c.ClipsSubtree && !(inside ??= world.Contains(n.Size, point))) return false;
                 takes |= c.TakesPointer;
             }
         }
-        if (takes && (inside ?? world.Contains(n.Size, point))) _hits.Add(n);
-        var children = n.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], alpha, point);
+        hit = takes && (inside ?? world.Contains(n.Size, point));
+        return true;
     }
 }

@@ -21,6 +21,13 @@ public abstract class Behaviour : Component
     internal bool HasUpdate => BehaviourKinds.Of(GetType()).Update;
     internal bool HasFixedUpdate => BehaviourKinds.Of(GetType()).Fixed;
 
+    /// <summary>
+    /// Its start can be seen: a start of its own, or updates that wait for it. One with none of
+    /// these (a picture, a button) is started with the next frame that runs, and asks for none.
+    /// </summary>
+    internal bool StartMatters => _startMatters ??= BehaviourKinds.Of(GetType()) is { } kind && (kind.Start || kind.Update || kind.Fixed);
+    private bool? _startMatters;
+
     public bool Enabled
     {
         get => _enabled;
