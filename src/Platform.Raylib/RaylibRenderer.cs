@@ -66,14 +66,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         BeginScissorMode(area.X, area.Y, area.W, area.H);
     }
 
-    /// <summary>Gives the decoding buffers of newly loaded pictures back to the system, at most once a second.</summary>
+    /// <summary>
+    /// Gives the decoding buffers of newly loaded pictures, unused textures and atlases and the
+    /// managed garbage of the moving screens back to the system, at most once a second.
+    /// </summary>
     public void TrimAfterLoads(double now)
     {
         if (now < _nextTrim) return;
         _nextTrim = now + 1;
         _drawnSinceTrim = false;
         bool dropped = _fonts.DropUnused() + _textures.DropUnused() > 0;
-        if (!_textures.LoadedSinceTrim && !dropped) return;
+        bool collected = HeapTrim.CollectIfGrown();
+        if (!_textures.LoadedSinceTrim && !dropped && !collected) return;
         _textures.LoadedSinceTrim = false;
         HeapTrim.Now();
     }
