@@ -2,6 +2,7 @@ using GinRummy.Tests.Core;
 using GinRummy.Tests.Shell;
 using Platform;
 using static GinRummy.Tests.Game.ResumeTests;
+using static GinRummy.Tests.Game.RobotTurnTests;
 using static GinRummy.Tests.Table.TableRig;
 
 namespace GinRummy.Tests.Game;
@@ -16,9 +17,6 @@ public class RobotHandReadingTests
     // Runs first the seven of clubs stays in the long run and the other sevens are loose (20 once
     // the queen goes); at its least the four-card run gives up its seven to a set (6).
     private const string Robot = "K4 K5 K6 K7 L7 S7 L2 L3 L4 S12";
-
-    private static string LastLabel(PlayUI play) =>
-        play.TempCoinParent.Children.LastOrDefault()?.GetComponent<TurnLabel>()?.turnLbl.Text ?? "";
 
     private static string MeldsText(IEnumerable<Meld> melds) =>
         string.Join(" | ", melds.Select(m => string.Join(" ", m.Cards.Select(Hands.Short).Order())).Order());
