@@ -48,9 +48,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTargetFPS(60);
         _renderer = new RaylibRenderer(settings.AssetsFolder, Log);
         _audio = new RaylibAudio(Log);
-        var hidden = HiddenFunctions.Find([MouseButtonLog.Setter, KeyPressLog.Setter, .. IdleWaiter.Functions]);
-        _input = new WindowInput(hidden[0], hidden[1]);
-        _waiter = new IdleWaiter(hidden.AsSpan(2), MouseButtonLog.Listening && KeyPressLog.Listening);
+        var hidden = HiddenFunctions.Find([MouseButtonLog.Setter, KeyPressLog.Setter, WindowRefreshLog.Setter, .. IdleWaiter.Functions]);
+        _input = new WindowInput(hidden[0], hidden[1], hidden[2]);
+        _waiter = new IdleWaiter(hidden.AsSpan(3), MouseButtonLog.Listening && KeyPressLog.Listening);
         _signals.Raised += _waiter.WakeNow;
     }
 

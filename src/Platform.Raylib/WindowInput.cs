@@ -16,13 +16,14 @@ internal sealed class WindowInput
     private bool _minimised;
     private bool _closeSent;
 
-    public WindowInput(nint mouseButtonSetter, nint keySetter)
+    public WindowInput(nint mouseButtonSetter, nint keySetter, nint refreshSetter)
     {
         _mouse = GetMousePosition();
         _minimised = IsWindowMinimized();
         _paused = _minimised || !IsWindowFocused();
         MouseButtonLog.Listen(mouseButtonSetter);
         KeyPressLog.Listen(keySetter);
+        WindowRefreshLog.Listen(refreshSetter);
     }
 
     /// <summary>Reads the state of the poll that just ran; true when something arrived that should be handled at once.</summary>
@@ -46,7 +47,9 @@ internal sealed class WindowInput
             _paused = paused;
             _queue.Add(new InputEvent(paused ? InputEventKind.FocusLost : InputEventKind.FocusGained));
         }
-        if (IsWindowResized() || restored) _queue.Add(new InputEvent(InputEventKind.WindowChanged));
+        // Uncovered, or back on the screen at the same size: the picture is drawn again.
+        bool exposed = WindowRefreshLog.TakeAsked();
+        if (IsWindowResized() || restored || exposed) _queue.Add(new InputEvent(InputEventKind.WindowChanged));
 
         if (MouseButtonLog.Listening)
         {

@@ -49,6 +49,9 @@ public sealed record MatchSave(
     /// </summary>
     public int RobotSlot { get; init; }
 
+    /// <summary>The line under the robot's seat saying what it did last, as the player saw it ("" when none shows).</summary>
+    public string RobotLine { get; init; } = "";
+
     /// <summary>How many of the sheet's rows are this match's (the sheet goes on growing after it is kept); all when negative.</summary>
     public int SheetRows { get; init; } = -1;
 
@@ -79,6 +82,7 @@ public sealed record MatchSave(
         w.WriteString("rules", Rules);
         w.WriteString("phase", Phase.ToString());
         w.WriteString("level", Level);
+        w.WriteString("robotLine", RobotLine);
         WriteNames(w, "faces", Faces);
         Sheet.Write(w, "sheet", SheetRows);
         w.WriteStartArray("deal");
@@ -160,6 +164,7 @@ public sealed record MatchSave(
                 Held = o.TryGetProperty("held", out var held) ? held.EnumerateArray().Select(Names).ToArray() : [],
                 Sheet = o.TryGetProperty("sheet", out var sheet) ? ScoreSheet.Read(sheet) : new ScoreSheet(),
                 Seen = o.TryGetProperty("seen", out var seen) ? seen.EnumerateArray().Select(Names).ToArray() : null,
+                RobotLine = o.TryGetProperty("robotLine", out var line) ? line.GetString() ?? "" : "",
             };
             save = save with
             {

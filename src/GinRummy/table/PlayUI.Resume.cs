@@ -24,6 +24,7 @@ public sealed partial class PlayUI
             Sheet = Sheet,
             Seen = RobotSeen.Names(),
             RobotSlot = _robotSlot,
+            RobotLine = robotLine.Node.Parent is { ActiveSelf: true } ? robotLine.Text : "",
             Declarer = roundDeclare,
             Held = phase == TurnPhase.Declared && _offeredReading is { } held
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
@@ -85,6 +86,8 @@ public sealed partial class PlayUI
         PrepareRound();
         Gs.Deal.Restore(kept.Deal, Gs.DeckCards());
         _robotSlot = kept.RobotSlot;
+        // While the offer is on, the card lying is the round's first open card.
+        FirstOpenCard = kept.OfferOver ? null : Gs.Deal.OpenCard;
         RobotSeen.Restore(kept.Seen, Gs.Deal);
         ShowDeal();
         deckObj.SetLocalScale(1);
@@ -95,6 +98,7 @@ public sealed partial class PlayUI
         isOklahamaSpade = kept.SpadeRound;
         _2xoklahomaObj.SetActive(isOklahamaSpade);
         EnterPhase(TurnPhase.Robot);
+        if (kept.RobotLine.Length > 0) ShowRobotLine(kept.RobotLine);
 
         if (kept.Phase == TurnPhase.Declared) ResumeDeclared(kept);
         else if (kept.Phase == TurnPhase.MustDiscard)

@@ -20,7 +20,8 @@ public class ResumeTests
         Hands.Text(play.DiscardPile), gs.totalCards.Count.ToString(),
         play.userDeadwood.Text, play.playerPoints[0].Text, play.playerPoints[1].Text, play.Phase.ToString(),
         string.Join("", play.tableBtnObj.Select(b => b.ActiveSelf ? "1" : "0")), play.deckInitCard.Enabled.ToString(),
-        play.OpenCard is { } open ? open.cardBtn.Interactable.ToString() : "-");
+        play.OpenCard is { } open ? open.cardBtn.Interactable.ToString() : "-",
+        play.robotLine.Node.Parent!.ActiveSelf ? play.robotLine.Text : "");
 
     internal static MenuScope Restart(MemoryStore store) => new(store);
 
@@ -80,37 +81,47 @@ public class ResumeTests
     internal static string PlayToTheEnd(HeadlessHost host, int stopAfter = int.MaxValue)
     {
         var rounds = new List<string>();
-        void Book(RoundUI r) => rounds.Add($"{r.Outcome.Winner}+{r.Outcome.Points}");
         for (int steps = 0; steps < 2000; steps++)
         {
             var play = PlayUI.Inst!;
-            Assert.True(host.AdvanceUntil(() => host.Find<WinUI>() != null
-                || host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true }
-                || host.Find<AlertUI>() is { IsClosing: false }
-                || (play.userTurn && host.Host.Pointer.Enabled && !play.UserCards.Any(v => v.InFlight || !v.isOpen)), 30), "the match got stuck");
+            Assert.True(host.AdvanceUntil(() => AtDecision(host, play), 30), "the match got stuck");
             if (steps >= stopAfter && host.Find<RoundUI>() == null && host.Find<AlertUI>() == null && play.userTurn && !play.cardTaken)
                 return string.Join(" ", rounds);
-            if (host.Find<WinUI>() != null)
-            {
-                Book(host.Find<RoundUI>()!);
-                return string.Join(" ", rounds);
-            }
-            if (host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true } result) { Book(result); host.PressKey(Key.Enter); host.Advance(1); continue; }
-            if (host.Find<AlertUI>() is { IsClosing: false }) { rounds.Add("none"); host.PressKey(Key.Y); host.Advance(1); continue; }
-            if (play.tableBtnObj[2].ActiveSelf) host.PressKey(Key.G);
-            else if (play.tableBtnObj[1].ActiveSelf) host.PressKey(Key.K);
-            else if (play.tableBtnObj[0].ActiveSelf) host.PressKey(Key.P);
-            else if (!play.cardTaken) host.PressKey(Key.Space);
-            else
-            {
-                int at = play.UserCards.FindIndex(v => v._card.card_name == play._tmp_card);
-                while (play.focusIndex != at) host.PressKey(play.focusIndex < at ? Key.Right : Key.Left);
-                host.PressKey(Key.Enter);
-            }
+            if (Act(host, play, rounds)) return string.Join(" ", rounds);
             host.Advance(0.3);
         }
         Assert.Fail("the match did not end");
         return default;
+    }
+
+    /// <summary>The match waits for the player: the match's end, a booked round, an alert, or the player's own turn.</summary>
+    internal static bool AtDecision(HeadlessHost host, PlayUI play) => host.Find<WinUI>() != null
+        || host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true }
+        || host.Find<AlertUI>() is { IsClosing: false }
+        || (play.userTurn && host.Host.Pointer.Enabled && !play.UserCards.Any(v => v.InFlight || !v.isOpen));
+
+    /// <summary>The player's one step at a decision, each round's result noted in <paramref name="rounds"/>; true once the match is over.</summary>
+    internal static bool Act(HeadlessHost host, PlayUI play, List<string> rounds)
+    {
+        void Book(RoundUI r) => rounds.Add($"{r.Outcome.Winner}+{r.Outcome.Points}");
+        if (host.Find<WinUI>() != null)
+        {
+            Book(host.Find<RoundUI>()!);
+            return true;
+        }
+        if (host.Find<RoundUI>() is { nextRoundObj.ActiveSelf: true } result) { Book(result); host.PressKey(Key.Enter); host.Advance(1); return false; }
+        if (host.Find<AlertUI>() is { IsClosing: false }) { rounds.Add("none"); host.PressKey(Key.Y); host.Advance(1); return false; }
+        if (play.tableBtnObj[2].ActiveSelf) host.PressKey(Key.G);
+        else if (play.tableBtnObj[1].ActiveSelf) host.PressKey(Key.K);
+        else if (play.tableBtnObj[0].ActiveSelf) host.PressKey(Key.P);
+        else if (!play.cardTaken) host.PressKey(Key.Space);
+        else
+        {
+            int at = play.UserCards.FindIndex(v => v._card.card_name == play._tmp_card);
+            while (play.focusIndex != at) host.PressKey(play.focusIndex < at ? Key.Right : Key.Left);
+            host.PressKey(Key.Enter);
+        }
+        return false;
     }
 
     [Fact]
