@@ -119,15 +119,7 @@ public sealed class TableSeat
 
     private void Moved(CardMove move)
     {
-        if (move.To == CardPlace.OpenPile)
-        {
-            if (move.From == CardPlace.Stock) _seen.Opened(move.Card);
-            else _seen.Threw(move.Card, mine: move.From == CardPlace.PlayerHand);
-        }
-        else if (move.From == CardPlace.OpenPile && move.To is CardPlace.PlayerHand or CardPlace.RobotHand)
-            _seen.Took(move.Card, mine: move.To == CardPlace.PlayerHand);
-        else if (move is { From: CardPlace.Stock, To: CardPlace.RobotHand } && _table is { isDistributing: false } && _deal?.OpenCard is { } top)
-            _seen.Passed(top, mine: false);
+        _seen.Saw(move, CardPlace.PlayerHand, _table?.isDistributing ?? true, _deal?.OpenCard);
         if (move.To == CardPlace.RobotHand && _table is { isDistributing: false }) _robotMoved = true;
     }
 

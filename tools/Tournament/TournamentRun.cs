@@ -57,6 +57,8 @@ public sealed class TournamentRun(TournamentOptions options)
         {
             $"{options.A} against {options.B}, {options.Variant}, {options.Rules} rules, to {options.Target}, seed {options.Seed}, {(options.Fast ? "the rules as plain data" : "on the table")}",
         };
+        int asPlayer = (options.Matches + 1) / 2;
+        details.Add($"a won {tally.WonAsPlayer} of {asPlayer} in the player's seat, {tally.Won - tally.WonAsPlayer} of {options.Matches - asPlayer} in the robot's");
         if (tally.Stalls > 0)
             details.Add(options.Fast
                 ? $"rounds called off after {RoundState.MaxTurns} turns without an end: {tally.Stalls}"
@@ -78,7 +80,7 @@ public sealed class TournamentRun(TournamentOptions options)
     /// <summary>What a run of matches added up to.</summary>
     public sealed class Tally
     {
-        public int Won, Rounds, Stalls, Unplayable, ForcedTakes;
+        public int Won, WonAsPlayer, Rounds, Stalls, Unplayable, ForcedTakes;
         public double CpuMs, MostWithoutCollection;
         public long Bytes;
         public readonly List<double> Times = new();
@@ -86,6 +88,7 @@ public sealed class TournamentRun(TournamentOptions options)
         public void Add(Tally other)
         {
             Won += other.Won;
+            WonAsPlayer += other.WonAsPlayer;
             Rounds += other.Rounds;
             Stalls += other.Stalls;
             Unplayable += other.Unplayable;
@@ -99,7 +102,7 @@ public sealed class TournamentRun(TournamentOptions options)
         /// <summary>A worker's tally, one figure a line; the times go to their own file, eight bytes each.</summary>
         public void Write(TextWriter output, string? timesFile)
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tally {Won} {Rounds} {Stalls} {Unplayable} {ForcedTakes} {CpuMs:R} {MostWithoutCollection:R} {Bytes}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tally {Won} {WonAsPlayer} {Rounds} {Stalls} {Unplayable} {ForcedTakes} {CpuMs:R} {MostWithoutCollection:R} {Bytes}"));
             if (timesFile == null) return;
             using var file = new BinaryWriter(File.Create(timesFile));
             foreach (var t in Times) file.Write(t);
@@ -108,17 +111,18 @@ public sealed class TournamentRun(TournamentOptions options)
         public static Tally Read(string line, string? timesFile)
         {
             var f = line.Split(' ');
-            if (f.Length != 9 || f[0] != "tally") throw new FormatException($"a worker reported '{line}'");
+            if (f.Length != 10 || f[0] != "tally") throw new FormatException($"a worker reported '{line}'");
             var t = new Tally
             {
                 Won = int.Parse(f[1], CultureInfo.InvariantCulture),
-                Rounds = int.Parse(f[2], CultureInfo.InvariantCulture),
-                Stalls = int.Parse(f[3], CultureInfo.InvariantCulture),
-                Unplayable = int.Parse(f[4], CultureInfo.InvariantCulture),
-                ForcedTakes = int.Parse(f[5], CultureInfo.InvariantCulture),
-                CpuMs = double.Parse(f[6], CultureInfo.InvariantCulture),
-                MostWithoutCollection = double.Parse(f[7], CultureInfo.InvariantCulture),
-                Bytes = long.Parse(f[8], CultureInfo.InvariantCulture),
+                WonAsPlayer = int.Parse(f[2], CultureInfo.InvariantCulture),
+                Rounds = int.Parse(f[3], CultureInfo.InvariantCulture),
+                Stalls = int.Parse(f[4], CultureInfo.InvariantCulture),
+                Unplayable = int.Parse(f[5], CultureInfo.InvariantCulture),
+                ForcedTakes = int.Parse(f[6], CultureInfo.InvariantCulture),
+                CpuMs = double.Parse(f[7], CultureInfo.InvariantCulture),
+                MostWithoutCollection = double.Parse(f[8], CultureInfo.InvariantCulture),
+                Bytes = long.Parse(f[9], CultureInfo.InvariantCulture),
             };
             if (timesFile != null && File.Exists(timesFile))
             {
@@ -213,6 +217,7 @@ public sealed class TournamentRun(TournamentOptions options)
                 };
                 var (winner, rounds) = table.Play(playerSeat, level, standIn, m / 2);
                 if (winner == aSeat) tally.Won++;
+                if (winner == aSeat && aSeat == 0) tally.WonAsPlayer++;
                 tally.Rounds += rounds;
             }
         }
@@ -250,6 +255,7 @@ public sealed class TournamentRun(TournamentOptions options)
             var seats = aSeat == 0 ? new[] { a, b } : new[] { b, a };
             var (winner, r) = play.Play(seats, round => DealSeed(options.Seed, pair, round));
             if (winner == aSeat) tally.Won++;
+            if (winner == aSeat && aSeat == 0) tally.WonAsPlayer++;
             tally.Rounds += r;
         }
         tally.CpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;

@@ -79,6 +79,23 @@ public sealed class PileMemory
 
     private List<CARD>[] Lists() => [_pile, _held, _passed, _thrown];
 
+    /// <summary>
+    /// A card moved at the table, as the seat whose hand is <paramref name="mine"/> sees it; a draw
+    /// from the stock by the other seat after the deal lets <paramref name="open"/> lie.
+    /// </summary>
+    public void Saw(CardMove move, CardPlace mine, bool dealing, CARD? open)
+    {
+        if (move.To == CardPlace.OpenPile)
+        {
+            if (move.From == CardPlace.Stock) Opened(move.Card);
+            else Threw(move.Card, mine: move.From == mine);
+        }
+        else if (move.From == CardPlace.OpenPile && move.To is CardPlace.PlayerHand or CardPlace.RobotHand)
+            Took(move.Card, mine: move.To == mine);
+        else if (move.From == CardPlace.Stock && move.To is CardPlace.PlayerHand or CardPlace.RobotHand && move.To != mine && !dealing && open != null)
+            Passed(open, mine: false);
+    }
+
     /// <summary>A copy, for asking what a choice would look like without changing this one.</summary>
     public PileMemory Clone()
     {

@@ -46,16 +46,5 @@ public sealed partial class PlayUI
         };
 
     // The robot remembers the pile as anyone at the table sees it move.
-    private void RememberMove(CardMove move)
-    {
-        if (move.To == CardPlace.OpenPile)
-        {
-            if (move.From == CardPlace.Stock) RobotSeen.Opened(move.Card);
-            else RobotSeen.Threw(move.Card, mine: move.From == CardPlace.RobotHand);
-        }
-        else if (move.From == CardPlace.OpenPile && move.To is CardPlace.PlayerHand or CardPlace.RobotHand)
-            RobotSeen.Took(move.Card, mine: move.To == CardPlace.RobotHand);
-        else if (move is { From: CardPlace.Stock, To: CardPlace.PlayerHand } && !isDistributing && Gs.Deal.OpenCard is { } top)
-            RobotSeen.Passed(top, mine: false);
-    }
+    private void RememberMove(CardMove move) => RobotSeen.Saw(move, CardPlace.RobotHand, isDistributing, Gs.Deal.OpenCard);
 }
