@@ -4,8 +4,10 @@
 # 25 card pictures), all in a 1280x720 window at up to 60 frames a second under one private Xvfb,
 # with llvmpipe on all its threads and on one. CPU is utime+stime of the whole process (all its
 # threads) from /proc, read as the program's own frame log lines appear, so the CPU and the frames
-# cover the same span of its clock however long its start took. Each case runs RUNS times, the
-# cases taking turns; figures are the median with the spread (lowest–highest).
+# cover the same span of its clock however long its start took. The still table is measured as it
+# runs (its picture shown again from a kept copy while nothing changes) and drawn afresh every frame
+# (GINRUMMY_NO_FRAME_COPY=1). Each case runs RUNS times, the cases taking turns; figures are the
+# median with the spread (lowest–highest).
 #
 #   tools/frame-cost.sh [SECONDS] [RUNS]      (default 5 s per case, 3 runs)
 set -euo pipefail
@@ -68,13 +70,14 @@ deal() {
   between $span
 }
 
-names=("empty frame (BareTable --empty)" "bare table" "still table, every frame drawn" "the deal, whole")
+names=("empty frame (BareTable --empty)" "bare table" "still table, every frame drawn" "the deal, whole" "still table, drawn afresh")
 run_case() {
   case "$1" in
     0) steady 3 "$bare" --empty 600 ;;
     1) steady 3 "$bare" "$assets" 600 ;;
     2) steady 10 "$game" --table ginrummy --seed 3 --always-draw ;;
     3) deal "$game" --table ginrummy --seed 3 ;;
+    4) GINRUMMY_NO_FRAME_COPY=1 steady 10 "$game" --table ginrummy --seed 3 --always-draw ;;
   esac
 }
 
@@ -86,14 +89,14 @@ for threads in all 1; do
   if [[ $threads == 1 ]]; then export LP_NUM_THREADS=1; else unset LP_NUM_THREADS; fi
   rm -f "$data"/case*
   for _ in $(seq "$runs"); do
-    for c in 0 1 2 3; do run_case "$c" >>"$data/case$c"; done
+    for c in 0 1 2 3 4; do run_case "$c" >>"$data/case$c"; done
   done
   # per run: the ratio of the still table and of the deal to the empty frame and to the bare table
-  paste "$data/case0" "$data/case1" "$data/case2" "$data/case3" |
-    awk '{ print $5 / $1, $5 / $3, $7 / $1, $7 / $3 }' >"$data/ratios"
+  paste "$data/case0" "$data/case1" "$data/case2" "$data/case3" "$data/case4" |
+    awk '{ print $5 / $1, $5 / $3, $7 / $1, $7 / $3, $9 / $1, $9 / $3 }' >"$data/ratios"
   printf '\nllvmpipe threads: %s (%s s each, %s runs; median, lowest–highest)\n' "$threads" "$seconds" "$runs"
   printf '%-34s %24s %18s\n' "case" "CPU ms per drawn frame" "frames/s"
-  for c in 0 1 2 3; do
+  for c in 0 1 2 3 4; do
     printf '%-34s %8s (%s) %8s (%s)\n' "${names[$c]}" "$(col 1 "$data/case$c" | median)" "$(col 1 "$data/case$c" | spread)" \
       "$(col 2 "$data/case$c" | median)" "$(col 2 "$data/case$c" | spread)"
   done
@@ -101,4 +104,6 @@ for threads in all 1; do
     "$(col 1 "$data/ratios" | median)" "$(col 1 "$data/ratios" | spread)" "$(col 2 "$data/ratios" | median)" "$(col 2 "$data/ratios" | spread)"
   printf 'the deal:    %sx the empty frame (%s), %sx the bare table (%s)\n' \
     "$(col 3 "$data/ratios" | median)" "$(col 3 "$data/ratios" | spread)" "$(col 4 "$data/ratios" | median)" "$(col 4 "$data/ratios" | spread)"
+  printf 'still table drawn afresh: %sx the empty frame (%s), %sx the bare table (%s)\n' \
+    "$(col 5 "$data/ratios" | median)" "$(col 5 "$data/ratios" | spread)" "$(col 6 "$data/ratios" | median)" "$(col 6 "$data/ratios" | spread)"
 done

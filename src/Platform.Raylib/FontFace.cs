@@ -87,6 +87,9 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
+    /// <summary>Moves whenever an atlas is made or let go.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Atlases made so far and their pixels (for the memory figures).</summary>
     public (int Count, long Pixels) Atlases
     {
@@ -111,6 +114,7 @@ internal sealed unsafe class FontFace : IDisposable
         {
             UnloadFont(_atlases[size].Font);
             _atlases.Remove(size);
+            Changes++;
         }
         return _evict.Count;
     }
@@ -128,6 +132,7 @@ internal sealed unsafe class FontFace : IDisposable
         {
             UnloadFont(_atlases[_evict[i]].Font);
             _atlases.Remove(_evict[i]);
+            Changes++;
         }
     }
 
@@ -209,6 +214,7 @@ internal sealed unsafe class FontFace : IDisposable
             }
             atlas = new Atlas(f);
             _atlases[px] = atlas;
+            Changes++;
         }
         atlas.LastUsed = _frame;
         return atlas.Font;

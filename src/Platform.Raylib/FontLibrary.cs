@@ -61,6 +61,9 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>Moves whenever an atlas of either style is made or let go.</summary>
+    public long Changes => _faces[0].Changes + (_faces[1] != _faces[0] ? _faces[1].Changes : 0);
+
     /// <summary>Lets go of the atlases the last drawn frame did not use; how many went.</summary>
     public int DropUnused() => _faces[0].DropUnused() + (_faces[1] != _faces[0] ? _faces[1].DropUnused() : 0);
 

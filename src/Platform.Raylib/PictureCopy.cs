@@ -1,7 +1,7 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using static Platform.Windowing.GlEntries;
 
 namespace Platform.Windowing;
 
@@ -16,30 +16,12 @@ namespace Platform.Windowing;
 /// </summary>
 internal static unsafe class PictureCopy
 {
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-    private const uint ColorBufferBit = 0x4000, Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
-    private const int Nearest = 0x2600;
-
-    // Raylib's GL loader keeps each entry point in a variable it exports; without them, no copies.
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Blit =
-        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Entry("glad_glBlitFramebuffer");
-    private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Entry("glad_glGenTextures");
-    private static readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)Entry("glad_glBindTexture");
-    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D =
-        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Entry("glad_glTexImage2D");
-
-    private static nint Entry(string name)
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint lib)) return 0;
-        return NativeLibrary.TryGetExport(lib, name, out nint slot) ? *(nint*)slot : 0;
-    }
-
     /// <summary>Set to draw every picture as a quad (to compare the two, or for a driver whose copies go wrong).</summary>
     public const string OffVariable = "GINRUMMY_NO_PICTURE_COPY";
 
     private static readonly bool Off = Environment.GetEnvironmentVariable(OffVariable) is { Length: > 0 };
 
-    private static bool Available => !Off && Blit != null && GenTextures != null && BindTexture != null && TexImage2D != null;
+    private static bool Available => !Off && GlEntries.CanCopy;
 
     /// <summary>
     /// Copies the picture's texture with its top-left corner at <paramref name="topLeft"/> (window
@@ -93,12 +75,7 @@ internal static unsafe class PictureCopy
         long n = (long)old.Width * old.Height;
         for (long i = 0; i < n; i++)
             (data[i * 4], data[i * 4 + 2]) = (data[i * 4 + 2], data[i * 4]);
-        uint id;
-        GenTextures(1, &id);
-        BindTexture(Texture2D, id);
-        // An unsized internal format lets the driver keep the bytes in the order they are given in.
-        TexImage2D(Texture2D, 0, (int)Rgba, old.Width, old.Height, 0, Bgra, UnsignedByte, data);
-        BindTexture(Texture2D, 0);
+        uint id = GlEntries.WindowOrderTexture(old.Width, old.Height, data);
         MemFree(data);
         if (id == 0) return false;
         var fresh = old with { Id = id, Mipmaps = 1 };

@@ -5,19 +5,19 @@ using static Raylib_cs.Raylib;
 namespace Platform.Windowing;
 
 /// <summary>
-/// Draws the 1280×720 canvas straight into the window, scaled uniformly and centred with black
-/// bars. Everything is converted to window pixels here (not stretched from a small picture), so
-/// edges and text stay sharp at every window size.
+/// The window's renderer. A frame's calls are recorded first; when they are exactly the last
+/// frame's and the window and its textures are as they were, the picture is put into the window
+/// from a copy kept of it instead of drawn again (a still table costs about what an empty frame
+/// does); otherwise the painter draws them.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly FontLibrary _fonts;
     private readonly SpriteTextures _textures;
-    private readonly List<(int X, int Y, int W, int H)> _clips = new();
-    private Letterbox _box = Letterbox.Fit(Canvas.Width, Canvas.Height);
+    private readonly WindowPainter _painter;
+    private readonly FrameRepeats _repeats = new();
+    private readonly KeptFrame _kept = new();
     private bool _drawing;
-    private bool _clearPending;
-    private Raylib_cs.Color _clear;
     private string? _capturePath;
 
     private readonly Log _log;
@@ -28,6 +28,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _log = log;
         _fonts = new FontLibrary(assetsFolder, log);
         _textures = new SpriteTextures(log);
+        _painter = new WindowPainter(_fonts, _textures, _counts);
     }
 
     /// <summary>Set when a frame was presented (which also waited for its turn and pumped events).</summary>
@@ -36,43 +37,29 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Called with the path and the outcome when a requested screenshot was written.</summary>
     public Action<string, bool>? CaptureDone { get; set; }
 
-    public Letterbox Box => _box;
+    public Letterbox Box => _painter.Box;
 
     /// <summary>The next presented frame is written to <paramref name="path"/> before it is shown.</summary>
     public void RequestCapture(string path) => _capturePath = path;
 
     public void BeginFrame(Color clear)
     {
-        _box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        _painter.Box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         // A minimised window shows nothing; skip the work (the loop then paces itself).
         _drawing = !IsWindowMinimized();
-        if (!_drawing) return;
-        _fonts.BeginFrame();
-        _textures.BeginFrame();
-        BeginDrawing();
-        // One clear in the canvas colour, then black only on the spare sides: a full-window
-        // pass costs a lot under software OpenGL. When the canvas fills the window, the clear waits
-        // for the first draw, which makes it needless if that draw is an opaque full-canvas picture.
-        _clear = clear.ToRaylib();
-        var area = ToWindowRect(new RectF(0, 0, Canvas.Width, Canvas.Height));
-        _clearPending = area == (0, 0, GetScreenWidth(), GetScreenHeight());
-        if (!_clearPending)
-        {
-            ClearBackground(_clear);
-            DrawBars(area);
-        }
-        _clips.Clear();
-        _clips.Add(area);
-        BeginScissorMode(area.X, area.Y, area.W, area.H);
+        if (_drawing) _repeats.Recording.Begin(clear);
     }
 
-    /// <summary>Gives the decoding buffers of newly loaded pictures back to the system, at most once a second.</summary>
+    /// <summary>
+    /// While idle: gives the decoding buffers of newly loaded pictures, and the kept picture, back
+    /// to the system, at most once a second.
+    /// </summary>
     public void TrimAfterLoads(double now)
     {
         if (now < _nextTrim) return;
         _nextTrim = now + 1;
         _drawnSinceTrim = false;
-        bool dropped = _fonts.DropUnused() + _textures.DropUnused() > 0;
+        bool dropped = (_fonts.DropUnused() + _textures.DropUnused() > 0) | _kept.LetGo();
         if (!_textures.LoadedSinceTrim && !dropped) return;
         _textures.LoadedSinceTrim = false;
         HeapTrim.Now();
@@ -95,91 +82,50 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         if (!_drawing) return;
-        ClearIfPending();
-        EndScissorMode();
+        _drawing = false;
+        var action = _repeats.Finish(Surface());
+        BeginDrawing();
+        bool shown = action == FrameAction.ShowKept && _kept.Show(GetRenderWidth(), GetRenderHeight());
+        if (!shown)
+        {
+            var frame = _repeats.Last;
+            _painter.BeginFrame(frame.Clear);
+            frame.Replay(_painter);
+            _painter.EndFrame();
+            // Kept the second time a picture is drawn: one that changes every frame costs no copy.
+            _repeats.Drawn(Surface(), action != FrameAction.Draw && _kept.Keep(GetRenderWidth(), GetRenderHeight()));
+        }
         if (_capturePath != null) Capture();
         EndDrawing();
-        _counts.Frame();
-        _drawing = false;
+        _counts.Frame(shown);
         Presented = true;
         _drawnSinceTrim = true;
     }
 
+    /// <summary>The window's drawing surface now, and the count of changes that could alter how the same calls come out.</summary>
+    private FrameSurface Surface()
+    {
+        var window = (GetScreenWidth(), GetScreenHeight(), IsWindowFullscreen(), IsWindowState(ConfigFlags.BorderlessWindowMode));
+        if (window != _window) _windowChanges++;
+        _window = window;
+        return new FrameSurface(GetRenderWidth(), GetRenderHeight(), _textures.Changes + _fonts.Changes + _windowChanges);
+    }
+    private (int, int, bool, bool) _window;
+    private long _windowChanges;
+
     public void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation, Color tint)
     {
-        if (!_drawing) return;
-        Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
-        if (!_textures.TryGet(sprite, s.X, s.Y, out var loaded)) return;
-        if (_clearPending && !(loaded.Opaque && tint.A == 255 && rotation == 0 && Covers(centre, size))) ClearIfPending();
-        _clearPending = false;
-        if (loaded.Opaque && tint == Color.White && rotation == 0 && PictureCopy.TryDraw(loaded, c - s / 2, s))
-        {
-            _counts.Copy(s.X, s.Y);
-            return;
-        }
-        var tex = loaded.Texture;
-        _counts.Sprite(tex.Id, s.X, s.Y);
-        DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(c.X, c.Y, s.X, s.Y),
-            s / 2, rotation, tint.ToRaylib());
-    }
-
-    private static bool Covers(Vector2 centre, Vector2 size) =>
-        centre.X - size.X / 2 <= 0 && centre.Y - size.Y / 2 <= 0 &&
-        centre.X + size.X / 2 >= Canvas.Width && centre.Y + size.Y / 2 >= Canvas.Height;
-
-    private void ClearIfPending()
-    {
-        if (!_clearPending) return;
-        _clearPending = false;
-        ClearBackground(_clear);
+        if (_drawing) _repeats.Recording.DrawSprite(sprite, centre, size, rotation, tint);
     }
 
     public void DrawRect(Vector2 centre, Vector2 size, float rotation, float cornerRadius, Color fill)
     {
-        if (!_drawing) return;
-        ClearIfPending();
-        Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
-        float radius = cornerRadius * _box.Scale;
-        var colour = fill.ToRaylib();
-        _counts.Shape(s.X, s.Y);
-        if (radius < 0.5f)
-        {
-            DrawRectanglePro(new Rectangle(c.X, c.Y, s.X, s.Y), s / 2, rotation, colour);
-            return;
-        }
-        float roundness = Roundness(radius, s);
-        int segments = Segments(radius);
-        if (rotation == 0)
-        {
-            DrawRectangleRounded(new Rectangle(c - s / 2, s), roundness, segments, colour);
-            return;
-        }
-        // Raylib has no rotated rounded rectangle; turning the drawing space gives the exact shape.
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(c.X, c.Y, 0);
-        Rlgl.Rotatef(rotation, 0, 0, 1);
-        DrawRectangleRounded(new Rectangle(-s / 2, s), roundness, segments, colour);
-        Rlgl.PopMatrix();
+        if (_drawing) _repeats.Recording.DrawRect(centre, size, rotation, cornerRadius, fill);
     }
 
     public void DrawRectOutline(Vector2 centre, Vector2 size, float cornerRadius, float thickness, Color color)
     {
-        if (!_drawing) return;
-        ClearIfPending();
-        Vector2 c = _box.ToWindow(centre), s = size * _box.Scale;
-        float t = MathF.Max(1f, thickness * _box.Scale);
-        float radius = cornerRadius * _box.Scale;
-        var colour = color.ToRaylib();
-        _counts.Shape(s.X, s.Y);
-        if (radius < 0.5f)
-        {
-            DrawRectangleLinesEx(new Rectangle(c - s / 2, s), t, colour);
-            return;
-        }
-        // Raylib strokes rounded outlines outside the rectangle; inset so the line lies inside, like the square one.
-        Vector2 inner = Vector2.Max(s - new Vector2(2 * t), Vector2.One);
-        float r = MathF.Max(0.5f, radius - t);
-        DrawRectangleRoundedLinesEx(new Rectangle(c - inner / 2, inner), Roundness(r, inner), Segments(radius), t, colour);
+        if (_drawing) _repeats.Recording.DrawRectOutline(centre, size, cornerRadius, thickness, color);
     }
 
     public void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color) =>
@@ -187,58 +133,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(string text, FontStyle style, Vector2 topLeft, float fontSize, Color color, float restSize)
     {
-        if (!_drawing || text.Length == 0) return;
-        ClearIfPending();
-        _fonts[style].Draw(text, _box.ToWindow(topLeft), fontSize * _box.Scale, restSize * _box.Scale, color.ToRaylib(), _counts);
+        if (_drawing && text.Length > 0) _repeats.Recording.DrawText(text, style, topLeft, fontSize, color, restSize);
     }
 
-    public Vector2 MeasureText(string text, FontStyle style, float fontSize) =>
-        new(_fonts[style].Measure(text, fontSize), fontSize);
+    public Vector2 MeasureText(string text, FontStyle style, float fontSize) => _painter.MeasureText(text, style, fontSize);
 
     public void PushClip(RectF rect)
     {
-        if (!_drawing) return;
-        var r = ToWindowRect(rect);
-        var top = _clips[^1];
-        int x0 = Math.Max(r.X, top.X), y0 = Math.Max(r.Y, top.Y);
-        int x1 = Math.Min(r.X + r.W, top.X + top.W), y1 = Math.Min(r.Y + r.H, top.Y + top.H);
-        var clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        _clips.Add(clip);
-        _counts.Clip();
-        BeginScissorMode(clip.x0, clip.y0, clip.Item3, clip.Item4);
+        if (_drawing) _repeats.Recording.PushClip(rect);
     }
 
     public void PopClip()
     {
-        if (!_drawing || _clips.Count <= 1) return;
-        _clips.RemoveAt(_clips.Count - 1);
-        var top = _clips[^1];
-        _counts.Clip();
-        BeginScissorMode(top.X, top.Y, top.W, top.H);
+        if (_drawing) _repeats.Recording.PopClip();
     }
-
-    private static void DrawBars((int X, int Y, int W, int H) area)
-    {
-        int w = GetScreenWidth(), h = GetScreenHeight();
-        var black = Raylib_cs.Color.Black;
-        if (area.X > 0) DrawRectangle(0, 0, area.X, h, black);
-        if (area.X + area.W < w) DrawRectangle(area.X + area.W, 0, w - area.X - area.W, h, black);
-        if (area.Y > 0) DrawRectangle(0, 0, w, area.Y, black);
-        if (area.Y + area.H < h) DrawRectangle(0, area.Y + area.H, w, h - area.Y - area.H, black);
-    }
-
-    private (int X, int Y, int W, int H) ToWindowRect(RectF r)
-    {
-        Vector2 a = _box.ToWindow(new Vector2(r.X, r.Y)), b = _box.ToWindow(new Vector2(r.Right, r.Bottom));
-        int x0 = (int)MathF.Round(a.X), y0 = (int)MathF.Round(a.Y);
-        return (x0, y0, Math.Max(0, (int)MathF.Round(b.X) - x0), Math.Max(0, (int)MathF.Round(b.Y) - y0));
-    }
-
-    /// <summary>Raylib's roundness is the corner radius as a fraction of half the shorter side.</summary>
-    private static float Roundness(float radius, Vector2 size) =>
-        Math.Clamp(2 * radius / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
-
-    private static int Segments(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 2), 4, 32);
 
     private void Capture()
     {
@@ -261,6 +169,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _kept.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

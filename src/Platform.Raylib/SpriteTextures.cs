@@ -24,6 +24,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => _all.Count;
 
+    /// <summary>Moves whenever a texture is loaded, loaded again or let go.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>A texture was loaded since the heap was last trimmed.</summary>
     public bool LoadedSinceTrim { get; set; }
 
@@ -104,11 +107,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
         SetTextureFilter(t, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         PixelsLoaded += (long)t.Width * t.Height;
         LoadedSinceTrim = true;
+        Changes++;
         return new Loaded(sprite, t, true, opaque) { Mipmapped = mipmaps, Halved = halved };
     }
 
     private Loaded Fail(Sprite sprite)
     {
+        Changes++;
         _log.Warn($"the image {sprite.Path} could not be loaded; it is left out");
         return new Loaded(sprite, default, false, false);
     }
@@ -133,6 +138,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             if (ReferenceEquals(l.Sprite.Native, l)) l.Sprite.Native = null;
             _all.RemoveAt(i);
             dropped++;
+            Changes++;
         }
         return dropped;
     }
