@@ -3,7 +3,8 @@
 # result, the bare table (tools/BareTable) and an empty Raylib-cs window waiting for events, under
 # one private Xvfb. Every run of every case goes at once (memory does not depend on the CPU they
 # share); figures are the median with the spread (lowest–highest), and the highest resident set
-# the game reached (the result screen while it counts).
+# the game reached (the result screen while it counts). Then where the resident set of the first
+# table and the first empty window lies, by mapping (from /proc/PID/smaps).
 #
 #   tools/memory.sh [SECONDS] [RUNS]      (default 60 s, 3 runs)
 set -euo pipefail
@@ -37,6 +38,8 @@ for c in 0 1 2 3; do
   for r in $(seq "$runs"); do start_case "$c" "$r"; done
 done
 sleep "$seconds"
+cp "/proc/${pid[0-1]}/smaps" "$data/smaps0"
+cp "/proc/${pid[3-1]}/smaps" "$data/smaps3"
 for c in 0 1 2 3; do
   for r in $(seq "$runs"); do
     awk '/VmRSS|VmHWM/ { v[$1] = $2 } END { printf "%.1f %.1f\n", v["VmRSS:"] / 1024, v["VmHWM:"] / 1024 }' "/proc/${pid[$c-$r]}/status" >>"$data/case$c"
@@ -53,3 +56,25 @@ printf '\n%-34s %24s %24s\n' "case ($runs runs)" "resident MiB at $seconds s" "h
 for c in 0 1 2 3; do
   printf '%-34s %24s %24s\n' "${names[$c]}" "$(cell 1 "$data/case$c")" "$(cell 2 "$data/case$c")"
 done
+
+# Resident MiB by mapping: the program, the software renderer's LLVM and the rest of the OpenGL
+# driver, the C heap, anonymous memory (the managed heap, thread stacks, large C allocations), the
+# window's shared image, other libraries.
+by_mapping() {
+  awk -v program="$(basename "$game")" '
+    /^[0-9a-f]+-[0-9a-f]+ / {
+      f = NF >= 6 ? $6 : "[anon]"
+      n = f ~ /libLLVM/ ? "software renderer: LLVM" : f ~ /_dri\.so|libGL|libglapi/ ? "rest of the OpenGL driver" :
+          f == "[heap]" ? "C heap" : f == "[anon]" || f ~ /^\[stack/ ? "anonymous (managed heap, stacks, large C blocks)" :
+          f ~ /SYSV/ ? "the window'"'"'s shared image" : f ~ ("/" program "$") ? "the program" :
+          f ~ /libraylib/ ? "raylib" : f ~ /libicu/ ? "ICU (culture data)" : "other libraries"
+      next
+    }
+    /^Rss:/ { kb[n] += $2 }
+    END { for (n in kb) printf "%s\t%.1f\n", n, kb[n] / 1024 }' "$1" | sort
+}
+by_mapping "$data/smaps0" >"$data/map0"
+by_mapping "$data/smaps3" >"$data/map3"
+printf '\n%-50s %10s %14s\n' "resident MiB by mapping" "table" "empty window"
+join -t "$(printf '\t')" -a 1 -a 2 -e 0 -o 0,1.2,2.2 "$data/map0" "$data/map3" | sort -t "$(printf '\t')" -k2 -rn |
+  awk -F '\t' '{ printf "%-50s %10.1f %14.1f\n", $1, $2, $3 }'

@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Platform.DeviceNumbers.Apply();
         DesktopOptions options;
         try
         {

@@ -3,20 +3,20 @@ using System.Buffers.Binary;
 namespace Platform.Windowing;
 
 /// <summary>
-/// Reads where functions sit in a 64-bit little-endian ELF shared library, from its full symbol
-/// table (which also lists the functions the library does not export).
+/// Reads where functions and data sit in a 64-bit little-endian ELF shared library, from its full
+/// symbol table (which also lists what the library does not export).
 /// </summary>
 internal static class ElfSymbolTable
 {
     private const uint SymbolTableSection = 2;
-    private const int FunctionSymbol = 2;
+    private const int ObjectSymbol = 1, FunctionSymbol = 2;
 
     // A table larger than this is no library of ours; refuse rather than read it.
     private const long MaxTableBytes = 64L << 20;
 
     /// <summary>
     /// Fills <paramref name="values"/> with the address (relative to the library's load base) of
-    /// each named function, 0 for a name not found. False when the file cannot be read as such a
+    /// each named function or variable, 0 for a name not found. False when the file cannot be read as such a
     /// library or has no full symbol table.
     /// </summary>
     public static bool TryRead(string path, IReadOnlyList<string> names, Span<ulong> values)
@@ -63,7 +63,7 @@ internal static class ElfSymbolTable
         for (int at = 0; at + 24 <= symbols.Length; at += 24)
         {
             var sym = symbols.AsSpan(at, 24);
-            if ((sym[4] & 0xf) != FunctionSymbol) continue;
+            if ((sym[4] & 0xf) is not (FunctionSymbol or ObjectSymbol)) continue;
             ulong value = BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]);
             if (value == 0) continue;
             uint nameAt = BinaryPrimitives.ReadUInt32LittleEndian(sym);

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Platform.Windowing;
 
 /// <summary>
-/// Finds functions that the loaded raylib library holds but does not export (its window layer's
-/// own API). Only on Linux, from the library file's full symbol table; the load base is worked out
+/// Finds functions and variables that the loaded raylib library holds but does not export (its
+/// window layer's own API, the drawing layer's state). Only on Linux, from the library file's full symbol table; the load base is worked out
 /// from two exported functions, which must agree, so a table that is not the loaded file's gives
 /// nothing rather than a wrong address.
 /// </summary>
@@ -14,7 +14,7 @@ internal static class HiddenFunctions
 {
     private const string ProbeA = "GetMousePosition", ProbeB = "PollInputEvents";
 
-    /// <summary>The address of each named function in this process, 0 for any that cannot be found.</summary>
+    /// <summary>The address of each named function or variable in this process, 0 for any that cannot be found.</summary>
     public static nint[] Find(params string[] names)
     {
         var found = new nint[names.Length];

@@ -48,9 +48,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTargetFPS(60);
         _renderer = new RaylibRenderer(settings.AssetsFolder, Log);
         _audio = new RaylibAudio(Log);
-        var hidden = HiddenFunctions.Find([MouseButtonLog.Setter, KeyPressLog.Setter, WindowRefreshLog.Setter, .. IdleWaiter.Functions]);
+        var hidden = HiddenFunctions.Find([MouseButtonLog.Setter, KeyPressLog.Setter, WindowRefreshLog.Setter, .. IdleWaiter.Functions, DrawBatch.StateVariable]);
+        DrawBatch.Shrink(hidden[^1]);
         _input = new WindowInput(hidden[0], hidden[1], hidden[2]);
-        _waiter = new IdleWaiter(hidden.AsSpan(3), MouseButtonLog.Listening && KeyPressLog.Listening);
+        _waiter = new IdleWaiter(hidden.AsSpan(3, IdleWaiter.Functions.Length), MouseButtonLog.Listening && KeyPressLog.Listening);
         _signals.Raised += _waiter.WakeNow;
     }
 

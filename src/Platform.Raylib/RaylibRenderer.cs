@@ -51,8 +51,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// While idle: gives the decoding buffers of newly loaded pictures, and the kept picture, back
-    /// to the system, at most once a second.
+    /// While idle: gives the decoding buffers of newly loaded pictures, unused textures and atlases,
+    /// the kept picture and the managed garbage of the moving screens back to the system, at most
+    /// once a second.
     /// </summary>
     public void TrimAfterLoads(double now)
     {
@@ -60,7 +61,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _nextTrim = now + 1;
         _drawnSinceTrim = false;
         bool dropped = (_fonts.DropUnused() + _textures.DropUnused() > 0) | _kept.LetGo();
-        if (!_textures.LoadedSinceTrim && !dropped) return;
+        bool collected = HeapTrim.CollectIfGrown();
+        if (!_textures.LoadedSinceTrim && !dropped && !collected) return;
         _textures.LoadedSinceTrim = false;
         HeapTrim.Now();
     }
