@@ -21,7 +21,8 @@ public sealed record MatchEntry(
     /// <summary>What the player finished ahead by (behind, below zero).</summary>
     public int Margin => PlayerTotal - RobotTotal;
 
-    public void Write(Utf8JsonWriter w)
+    /// <param name="rows">The sheet's first rows only, as it stood when it held that many; all of them when negative.</param>
+    public void Write(Utf8JsonWriter w, int rows = -1)
     {
         w.WriteStartObject();
         w.WriteString("date", Date);
@@ -33,7 +34,7 @@ public sealed record MatchEntry(
         w.WriteNumber("robotTotal", RobotTotal);
         w.WriteNumber("winner", Winner);
         w.WriteString("robot", Robot);
-        Sheet.Write(w, "rounds");
+        Sheet.Write(w, "rounds", rows);
         w.WriteEndObject();
     }
 
@@ -79,13 +80,26 @@ public sealed class MatchHistory
 
     public void Clear() => _entries.Clear();
 
-    public string ToJson()
+    public string ToJson() => ToJson(_entries, null);
+
+    /// <summary>
+    /// The history's text as it stands now, worked out only when asked for: matches added and rows
+    /// booked after this call are not in it.
+    /// </summary>
+    public Func<string> AsOfNow()
+    {
+        var entries = _entries.ToArray();
+        var rows = Array.ConvertAll(entries, e => e.Sheet.Rows.Count);
+        return () => ToJson(entries, rows);
+    }
+
+    private static string ToJson(IReadOnlyList<MatchEntry> entries, int[]? rows)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartArray();
-            foreach (var e in _entries) e.Write(w);
+            for (int i = 0; i < entries.Count; i++) entries[i].Write(w, rows?[i] ?? -1);
             w.WriteEndArray();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -44,7 +44,8 @@ public sealed partial class GS
 
     private void WriteHistory()
     {
-        Store.SetString(HistoryKey, History.ToJson());
+        // Saved at once to the file; a store in memory works the text out only when it is read.
+        Store.SetText(HistoryKey, History.AsOfNow());
         SaveStore();
     }
 

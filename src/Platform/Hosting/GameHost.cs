@@ -276,9 +276,17 @@ public sealed partial class GameHost
 
     internal void Register(Behaviour b)
     {
-        Woke();
         _behaviours.Add(b);
-        _unstarted.Add(b);
+        // One with no start and no updates (a picture, a button, a card) has nothing to wait for.
+        if (!b.StartMatters)
+        {
+            b.Started = true;
+        }
+        else
+        {
+            Woke();
+            _unstarted.Add(b);
+        }
         if (b.HasUpdate) _updating.Add(b);
         if (b.HasFixedUpdate) _fixedUpdating.Add(b);
         if (b.Arranges) _arranging.Add(b);
@@ -366,10 +374,8 @@ public sealed partial class GameHost
     {
         if (_unstartedSeen == _woken) return false;
         for (int i = 0; i < _unstarted.Count; i++)
-        {
-            var b = _unstarted[i];
-            if (!b.Started && b.StartMatters && b.IsActiveAndEnabled) return true;
-        }
+            if (!_unstarted[i].Started && _unstarted[i].IsActiveAndEnabled) return true;
+        _unstartedSeen = _woken;
         return false;
     }
 

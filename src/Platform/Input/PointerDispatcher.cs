@@ -61,8 +61,10 @@ public sealed class PointerDispatcher
 
     private void Down(Vector2 p)
     {
-        Move(p);
-        // Collected after the move's handlers, which may change what is under the pointer.
+        // The press needs every hit: the move finds its hover among them, and they are collected
+        // again after the move's handlers only if those changed what is on screen.
+        Collect(p);
+        Move(p, collected: true);
         Collect(p);
         _pressed = true;
         _dragging = false;
@@ -74,11 +76,12 @@ public sealed class PointerDispatcher
         Send<IPointerDownHandler>(_down, static (h, e) => h.OnPointerDown(e));
     }
 
-    private void Move(Vector2 p)
+    /// <param name="collected">The hits at the point are collected (a press or a release): the hover is found among them.</param>
+    private void Move(Vector2 p, bool collected = false)
     {
         Vector2 delta = p - _last;
         _last = p;
-        UpdateHover(p);
+        UpdateHover(p, collected);
         if (!_pressed || !_enabled) return;
         if (!_dragging && _drag != null && Vector2.Distance(p, _pressAt) >= DragThreshold)
         {
@@ -95,7 +98,11 @@ public sealed class PointerDispatcher
 
     private void Up(Vector2 p)
     {
-        if (p != _last) Move(p);
+        if (p != _last)
+        {
+            Collect(p);
+            Move(p, collected: true);
+        }
         if (!_pressed) return;
         _pressed = false;
         Collect(p);
@@ -114,9 +121,9 @@ public sealed class PointerDispatcher
             Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
     }
 
-    private void UpdateHover(Vector2 p)
+    private void UpdateHover(Vector2 p, bool collected)
     {
-        var now = TopmostAt<IPointerEnterHandler>(p);
+        var now = collected ? Topmost<IPointerEnterHandler>() : TopmostAt<IPointerEnterHandler>(p);
         if (now == _hover) return;
         var old = _hover;
         _hover = now;

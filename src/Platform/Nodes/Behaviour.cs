@@ -23,7 +23,7 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Its start can be seen: a start of its own, or updates that wait for it. One with none of
-    /// these (a picture, a button) is started with the next frame that runs, and asks for none.
+    /// these (a picture, a button) counts as started as soon as it joins a host.
     /// </summary>
     internal bool StartMatters => _startMatters ??= BehaviourKinds.Of(GetType()) is { } kind && (kind.Start || kind.Update || kind.Fixed);
     private bool? _startMatters;

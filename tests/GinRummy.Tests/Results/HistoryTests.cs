@@ -45,6 +45,11 @@ public class HistoryTests
         for (int i = 0; i < MatchHistory.Kept + 5; i++) history.Add(Entry(i));
         Assert.Equal(MatchHistory.Kept, history.Entries.Count);
         Assert.Equal(Entry(5).Date, history.Entries[0].Date);
+        // The text kept for later is the history of that moment: a match added after is not in it.
+        var later = history.AsOfNow();
+        string then = history.ToJson();
+        history.Add(Entry(300));
+        Assert.Equal(then, later());
 
         var store = new MemoryStore();
         string good = OneEntry(Entry(1, winner: 1));
