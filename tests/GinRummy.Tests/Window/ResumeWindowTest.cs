@@ -38,7 +38,8 @@ public sealed class ResumeWindowTest(XDisplay display) : IClassFixture<XDisplay>
         try
         {
             string before = Path.Combine(dir, "before.png"), after = Path.Combine(dir, "after.png");
-            using (var game = GameProcess.Start(display.Name, dir, "--screenshot", before, "--after", "16"))
+            // Seed 3: the robot opens and neither seat goes down early, so at 16 s the player's first turn is waiting.
+            using (var game = GameProcess.Start(display.Name, dir, "--seed", "3", "--screenshot", before, "--after", "16"))
             {
                 Window(display, game);
                 Thread.Sleep(3500);                                   // the splash gives way to the menu
