@@ -31,6 +31,7 @@ public class RobotHandReadingTests
         var store = new MemoryStore();
         var f = new GameFixture(store);
         MenuScope? menu = null;
+        RoundUI? screen = null;
         try
         {
             f.Gs.robotLevel = level;
@@ -55,8 +56,9 @@ public class RobotHandReadingTests
             }
 
             Assert.Equal("KNOCK", LastLabel(play));
-            Assert.True(f.Host.AdvanceUntil(() => RoundUI.Inst is { Record: not null }, 8));
-            var screen = RoundUI.Inst!;
+            // This table's own screen: one an earlier test left must not count.
+            Assert.True(f.Host.AdvanceUntil(() => f.Host.Find<RoundUI>() is { Record: not null }, 8));
+            screen = f.Host.Find<RoundUI>()!;
             var robot = screen.Record!.Knocker;
             Assert.Equal(1, screen.Record.Declarer);
             Assert.Equal("F6", Hands.Text(robot.Hand.Where(c => !robot.Melds.Any(m => m.Cards.Contains(c)))));
@@ -68,7 +70,7 @@ public class RobotHandReadingTests
         }
         finally
         {
-            RoundUI.Inst = null;
+            if (screen != null && RoundUI.Inst == screen) RoundUI.Inst = null;
             if (menu != null) menu.Dispose();
             else f.Dispose();
         }
