@@ -8,6 +8,8 @@ namespace GinRummy.Tournament;
 /// </summary>
 public sealed class LeastRobot(IRandom random) : RobotPlayer
 {
+    public override bool KeepsLeast => true;
+
     public override bool TakesOpen(SeatView view)
     {
         if (view.OpenCard == null) return false;

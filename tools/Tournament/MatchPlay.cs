@@ -82,12 +82,16 @@ public sealed class RoundState
         new(Hands[seat], Pile.Count > 0 ? Pile[^1] : null, Stock.Count, KnockLimit, _rules, Seen[seat])
         {
             FirstOffer = firstOffer,
-            RunsFirstCount = !_rules.LeastDeadwood && seat == 1,
+            RunsFirstCount = !_rules.LeastDeadwood && seat == 1 && !_robotKeepsLeast,
             PlayerGames = MatchPlay.PlayerGames,
         };
 
+    // The robot's seat is read runs first under the table's rules unless its player keeps its least.
+    private bool _robotKeepsLeast;
+
     public RoundOutcome? Play(RobotPlayer[] seats)
     {
+        _robotKeepsLeast = seats[1].KeepsLeast;
         int turn = Starter;
         // The first open card is offered to the starter, then to the other; when both pass, the
         // starter draws as usual.
@@ -162,7 +166,7 @@ public sealed class RoundState
         if (_rules.LeastDeadwood)
             return StandardRound.Settle(declarer, Hands[declarer], Hands[other], SpadeRound).Outcome;
         int player = MeldSearch.Best(Hands[0]).Count;
-        int robot = RobotMove.HandDeadwood(Hands[1]);
+        int robot = _robotKeepsLeast ? MeldSearch.Best(Hands[1]).Count : RobotMove.HandDeadwood(Hands[1]);
         return RoundScore.Score(declarer, player, robot, SpadeRound);
     }
 

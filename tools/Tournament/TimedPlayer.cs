@@ -13,6 +13,7 @@ public sealed partial class TimedPlayer(RobotPlayer inner, List<double> times) :
     public override bool TakesOpen(SeatView view) => Time(() => inner.TakesOpen(view));
     public override CARD Throw(SeatView view) => Time(() => inner.Throw(view));
     public override bool Declares(SeatView view, int count) => Time(() => inner.Declares(view, count));
+    public override bool KeepsLeast => inner.KeepsLeast;
 
     /// <summary>Bytes the timed decisions allocated in all.</summary>
     public static long Bytes { get; private set; }

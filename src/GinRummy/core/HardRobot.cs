@@ -1,9 +1,9 @@
 namespace GinRummy;
 
 /// <summary>
-/// A careful player. It counts its hand as the table does (at its least deadwood, or runs first
-/// where the table reads the robot's seat that way) and keeps the cards that still have live
-/// partners. It takes the open card when it makes a meld, or when it lowers the count by more than
+/// A careful player. It counts its hand at its least deadwood, as it lays the hand out and the
+/// table reads it (runs first only where a seat's view asks for that), and keeps the cards that
+/// still have live partners. It takes the open card when it makes a meld, or when it lowers the count by more than
 /// a draw from the stock is likely to. It throws with the player in mind: a card the player can no
 /// longer meld is safe, a card next to what the player took from the pile is held back, a card like
 /// those the player let go is likely safe. It knocks as soon as it may while the round is young and
@@ -30,6 +30,8 @@ public sealed class HardRobot : RobotPlayer
 
     /// <summary>How much more than the least count a kept hand may carry for a better outlook or a safer throw.</summary>
     public int Slack { get; init; } = 2;
+
+    public override bool KeepsLeast => true;
 
     public override bool TakesOpen(SeatView view)
     {

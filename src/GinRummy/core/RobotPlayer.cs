@@ -18,6 +18,12 @@ public abstract class RobotPlayer
     /// <summary>With ten cards counting <paramref name="count"/>, within the limit: true to knock (gin at 0).</summary>
     public abstract bool Declares(SeatView view, int count);
 
+    /// <summary>
+    /// The seat lays its own hand out at its least deadwood, so the table reads its melds that way
+    /// too; otherwise the table reads the robot's hand runs first under its own rules.
+    /// </summary>
+    public virtual bool KeepsLeast => false;
+
     /// <summary>The robot of a level; its chance draws come from <paramref name="random"/>.</summary>
     public static RobotPlayer For(RobotLevel level, IRandom random) => level switch
     {

@@ -167,8 +167,9 @@ public sealed partial class RoundUI : PopupUI
         else
         {
             row._info = Gs.roboDetails[0];
-            // The robot's hand as it lies now, whatever its last look at it was.
-            var reading = _standard != null ? _readings[1] : new RobotMove().Analyse(row._info.player_cards);
+            // The robot's hand as it lies now, whatever its last look at it was, read as its level lays it out.
+            var reading = _standard != null ? _readings[1]
+                : play?.RobotReading(row._info.player_cards) ?? new RobotMove().Analyse(row._info.player_cards);
             row._info.playerDeadwood = _standard != null ? CountOf(1) : reading.Deadwood;
             _robotHand = HandRecord.FromReading(row._info.player_cards, reading, row._info.playerDeadwood);
             LayOffsOf(row, 1);

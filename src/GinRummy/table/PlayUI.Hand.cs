@@ -119,7 +119,7 @@ public sealed partial class PlayUI
         KeepArrangement();
     }
 
-    /// <summary>Counts the player's deadwood for the panel, and the robot's hand as it lies.</summary>
+    /// <summary>Counts the player's deadwood for the panel, and the robot's hand as the table reads it.</summary>
     public void SetDeadWood()
     {
         userDeadwood.Node.Parent?.ScaleTo(1f, 0.4f).SetEase(Ease.OutExpo);
@@ -143,7 +143,7 @@ public sealed partial class PlayUI
         {
             var robot = Gs.roboDetails[0];
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
-            robot.playerDeadwood = Rules.LeastDeadwood
+            robot.playerDeadwood = RobotReadsLeast
                 ? _robotCount.Of(robot.player_cards, 1, static h => RuleSet.LeastCount(h).Layout.Count)
                 : _robotCount.Of(robot.player_cards, 0, RobotMove.HandDeadwood);
         }

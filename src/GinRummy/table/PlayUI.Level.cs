@@ -27,6 +27,16 @@ public sealed partial class PlayUI
     /// <summary>The normal robot plays by the table's own reading of its hand.</summary>
     private bool OwnNormal => Level == RobotLevel.Normal && StandIn == null;
 
+    /// <summary>
+    /// The table reads the robot's hand at its least deadwood: always under the standard rules, and
+    /// under the table's own when its robot keeps its least (the normal and easy robots are read runs first).
+    /// </summary>
+    public bool RobotReadsLeast => Rules.LeastDeadwood || Robot.KeepsLeast;
+
+    /// <summary>The robot's melds as the table reads ten cards under its own rules, runs first or at their least.</summary>
+    public MeldReading RobotReading(List<CARD> hand) =>
+        Robot.KeepsLeast ? MeldReading.From(MeldSearch.Best(hand), hand) : new RobotMove().Analyse(hand);
+
     private void ShowLevel()
     {
         Level = Gs.robotLevel;
@@ -41,7 +51,7 @@ public sealed partial class PlayUI
             Gs.totalCards.Count, targetDeadwood, Rules, RobotSeen)
         {
             FirstOffer = !isTurnReveal,
-            RunsFirstCount = !Rules.LeastDeadwood,
+            RunsFirstCount = !RobotReadsLeast,
             PlayerGames = Gs.myProfile.totalPlay,
         };
 

@@ -12,7 +12,8 @@ public class RobotTurnTests
     private const string Loose = "L1 L2 L3 K9 L9 S5 F7 F12 S12 K13";
     private const double Frame = HeadlessHost.Frame;
 
-    private static string LastLabel(PlayUI play) =>
+    /// <summary>The text of the last floating label on the table ("PASS", "KNOCK", "GIN"), or empty.</summary>
+    internal static string LastLabel(PlayUI play) =>
         play.TempCoinParent.Children.LastOrDefault()?.GetComponent<TurnLabel>()?.turnLbl.Text ?? "";
 
     [Theory]
