@@ -64,10 +64,15 @@ by_mapping() {
   awk -v program="$(basename "$game")" '
     /^[0-9a-f]+-[0-9a-f]+ / {
       f = NF >= 6 ? $6 : "[anon]"
-      n = f ~ /libLLVM/ ? "software renderer: LLVM" : f ~ /_dri\.so|libGL|libglapi/ ? "rest of the OpenGL driver" :
-          f == "[heap]" ? "C heap" : f == "[anon]" || f ~ /^\[stack/ ? "anonymous (managed heap, stacks, large C blocks)" :
-          f ~ /SYSV/ ? "the window'"'"'s shared image" : f ~ ("/" program "$") ? "the program" :
-          f ~ /libraylib/ ? "raylib" : f ~ /libicu/ ? "ICU (culture data)" : "other libraries"
+      if (f ~ /libLLVM/) n = "software renderer: LLVM"
+      else if (f ~ /_dri\.so|libGL|libglapi/) n = "rest of the OpenGL driver"
+      else if (f == "[heap]") n = "C heap"
+      else if (f == "[anon]" || f ~ /^\[stack/) n = "anonymous (managed heap, stacks, big C blocks)"
+      else if (f ~ /SYSV/) n = "the window'"'"'s shared image"
+      else if (f ~ ("/" program "$")) n = "the program"
+      else if (f ~ /libraylib/) n = "raylib"
+      else if (f ~ /libicu/) n = "ICU (culture data)"
+      else n = "other libraries"
       next
     }
     /^Rss:/ { kb[n] += $2 }

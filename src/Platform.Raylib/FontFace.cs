@@ -28,12 +28,18 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, Atlas> _atlases = new();
     private readonly List<int> _evict = new();
     private readonly Font _builtIn;
+    private readonly Atlas? _builtInAtlas;
     private long _frame;
 
-    private sealed class Atlas(Font font)
+    private sealed class Atlas(Font font, int[]? slots)
     {
         public readonly Font Font = font;
+
+        /// <summary>Where each glyph of the face lies in this atlas (-1: not in it); null when it holds them all, in order.</summary>
+        public readonly int[]? Slots = slots;
         public long LastUsed;
+
+        public bool Holds(int glyph) => Slots == null || Slots[glyph] >= 0;
     }
 
     /// <summary>A face from TrueType data.</summary>
@@ -60,6 +66,7 @@ internal sealed unsafe class FontFace : IDisposable
     public FontFace()
     {
         _builtIn = GetFontDefault();
+        _builtInAtlas = new Atlas(_builtIn, null);
         int n = _builtIn.GlyphCount;
         _codepoints = new int[n];
         _advance = new float[n];
@@ -154,12 +161,16 @@ internal sealed unsafe class FontFace : IDisposable
     /// drawn shrunk from the glyphs of the next size up on a ladder of half-octave steps from the
     /// rest size, so a label growing to three times its size makes three sets of glyphs, not one
     /// per pixel of its growth (a result screen's counting once made dozens, tens of megabytes);
-    /// at rest it keeps glyphs of its own size.
+    /// at rest it keeps glyphs of its own size. The atlas of a step holds only the glyphs drawn at
+    /// that size (the counting digits, a title's letters), made again with any new one: at 120
+    /// pixels the whole set fills 2048×1024 pixels, a few digits a small part of it.
     /// </summary>
     public void Draw(string text, Vector2 topLeft, float size, float restSize, Raylib_cs.Color tint, DrawCounts counts)
     {
         if (size < 1) return;
-        Font font = AtlasFor(MathF.Abs(size - restSize) > restSize * 0.001f && restSize >= 1 ? LadderSize(size, restSize) : size);
+        bool scaled = MathF.Abs(size - restSize) > restSize * 0.001f && restSize >= 1;
+        var atlas = scaled ? AtlasFor(LadderSize(size, restSize), text) : AtlasFor(size, null);
+        Font font = atlas.Font;
         float k = size / font.BaseSize;
         float pad = font.GlyphPadding;
         float step = size / _referenceSize;
@@ -171,8 +182,9 @@ internal sealed unsafe class FontFace : IDisposable
             int cp = _codepoints[g];
             if (cp != ' ')
             {
-                GlyphInfo gi = font.Glyphs[g];
-                Rectangle rec = font.Recs[g];
+                int slot = atlas.Slots?[g] ?? g;
+                GlyphInfo gi = font.Glyphs[slot];
+                Rectangle rec = font.Recs[slot];
                 // Whole window pixels keep the glyphs sharp; the pen itself keeps its fraction.
                 // Small text keeps the fraction too: there half a pixel is a visible gap between letters.
                 float left = x + (gi.OffsetX - pad) * k;
@@ -198,26 +210,60 @@ internal sealed unsafe class FontFace : IDisposable
         return _others.TryGetValue(cp, out int g) ? g : _fallback;
     }
 
-    private Font AtlasFor(float size)
+    /// <summary>
+    /// The atlas of a size: of every glyph when <paramref name="only"/> is null, else of the glyphs
+    /// drawn at that size so far, <paramref name="only"/>'s included.
+    /// </summary>
+    private Atlas AtlasFor(float size, string? only)
     {
-        if (_ttf == null) return _builtIn;
+        if (_ttf == null) return _builtInAtlas!;
         int px = Quantise(size);
-        if (!_atlases.TryGetValue(px, out var atlas))
+        int key = only == null ? px : -px;
+        if (_atlases.TryGetValue(key, out var atlas) && (only == null || HoldsAll(atlas, only)))
         {
-            Font f = LoadFontFromMemory(".ttf", _ttf, px, _codepoints, _codepoints.Length);
-            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-            // Drawing reads the atlas only; the glyphs' own bitmaps are let go at once.
-            for (int i = 0; i < f.GlyphCount; i++)
-            {
-                UnloadImage(f.Glyphs[i].Image);
-                f.Glyphs[i].Image = default;
-            }
-            atlas = new Atlas(f);
-            _atlases[px] = atlas;
-            Changes++;
+            atlas.LastUsed = _frame;
+            return atlas;
         }
-        atlas.LastUsed = _frame;
-        return atlas.Font;
+        if (atlas != null)
+        {
+            // What is batched may still sample the old atlas.
+            Rlgl.DrawRenderBatchActive();
+            UnloadFont(atlas.Font);
+        }
+        Font f;
+        int[]? slots = null;
+        if (only == null) f = LoadFontFromMemory(".ttf", _ttf, px, _codepoints, _codepoints.Length);
+        else
+        {
+            // The glyphs it had and the text's, in the face's order.
+            slots = new int[_codepoints.Length];
+            var wanted = new List<int>();
+            for (int g = 0; g < slots.Length; g++) slots[g] = atlas != null && atlas.Holds(g) ? 0 : -1;
+            for (int i = 0; i < only.Length; i++)
+                if (GlyphOf(only, ref i) is int g and >= 0) slots[g] = 0;
+            for (int g = 0; g < slots.Length; g++)
+                if (slots[g] >= 0) { slots[g] = wanted.Count; wanted.Add(_codepoints[g]); }
+            f = GlyphAtlas.Load(_ttf, px, wanted.ToArray());
+        }
+        SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        // Drawing reads the atlas only; the glyphs' own bitmaps are let go at once.
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            UnloadImage(f.Glyphs[i].Image);
+            f.Glyphs[i].Image = default;
+        }
+        atlas = new Atlas(f, slots) { LastUsed = _frame };
+        _atlases[key] = atlas;
+        Changes++;
+        return atlas;
+    }
+
+    private bool HoldsAll(Atlas atlas, string text)
+    {
+        if (atlas.Slots == null) return true;
+        for (int i = 0; i < text.Length; i++)
+            if (GlyphOf(text, ref i) is int g and >= 0 && !atlas.Holds(g)) return false;
+        return true;
     }
 
     internal static float LadderSize(float size, float restSize) =>

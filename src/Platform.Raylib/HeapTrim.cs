@@ -52,7 +52,7 @@ internal static partial class HeapTrim
         return true;
     }
 
-    private const long CollectEvery = 16L << 20;
+    private const long CollectEvery = 4L << 20;
     private static long _collectedAt;
 
     public static void Now()

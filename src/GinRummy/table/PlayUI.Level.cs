@@ -31,11 +31,14 @@ public sealed partial class PlayUI
     /// The table reads the robot's hand at its least deadwood: always under the standard rules, and
     /// under the table's own when its robot keeps its least (the normal and easy robots are read runs first).
     /// </summary>
-    public bool RobotReadsLeast => Rules.LeastDeadwood || Robot.KeepsLeast;
+    public bool RobotReadsLeast => Rules.LeastDeadwood || RobotKeepsLeast;
+
+    // Asked without making the level's robot: made early, it would keep a random source the table replaces before its turn.
+    private bool RobotKeepsLeast => (StandIn ?? _robot)?.KeepsLeast ?? Level == RobotLevel.Hard;
 
     /// <summary>The robot's melds as the table reads ten cards under its own rules, runs first or at their least.</summary>
     public MeldReading RobotReading(List<CARD> hand) =>
-        Robot.KeepsLeast ? MeldReading.From(MeldSearch.Best(hand), hand) : new RobotMove().Analyse(hand);
+        RobotKeepsLeast ? MeldReading.From(MeldSearch.Best(hand), hand) : new RobotMove().Analyse(hand);
 
     private void ShowLevel()
     {
