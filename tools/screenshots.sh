@@ -33,3 +33,9 @@ echo '{"rules":"standard"}' > "$standard/store.json"
 GINRUMMY_STAGE_RESULT="0;L1 L2 L3 K4 K5 K6 S7 F7 L7 S3;K7 K8 L4 S9 S10 S11 F12 F13 L13 S1" \
   data="$standard" shot result-layoffs 10 --table ginrummy --seed 3
 rm -rf "$standard"
+# A hard robot's knock under the table's rules: its hand read at its least, the run's seven given to the set.
+hard="$(mktemp -d)"
+echo '{"robotLevel":"hard"}' > "$hard/store.json"
+GINRUMMY_STAGE_RESULT="1;S1 S2 S3 F1 F2 F3 L5 L6 K2 K3;K4 K5 K6 K7 L7 S7 L2 L3 L4 F6" \
+  data="$hard" shot result-hard 8 --table ginrummy --seed 3
+rm -rf "$hard"

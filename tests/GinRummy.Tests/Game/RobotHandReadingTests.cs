@@ -14,8 +14,8 @@ namespace GinRummy.Tests.Game;
 public class RobotHandReadingTests
 {
     private const string Player = "S1 S2 S3 F1 F2 F3 L5 L6 K2 K3";
-    // Runs first the seven of clubs stays in the long run and the other sevens are loose (20 once
-    // the queen goes); at its least the four-card run gives up its seven to a set (6).
+    // Runs first the K7 stays at the end of the four-card run and the other sevens are loose (20
+    // once the queen goes for the six drawn); at its least the run gives up its seven to a set (6).
     private const string Robot = "K4 K5 K6 K7 L7 S7 L2 L3 L4 S12";
 
     private static string MeldsText(IEnumerable<Meld> melds) =>
