@@ -28,6 +28,8 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
 
     private int _matches, _rounds, _exceptions, _failures, _reported;
     private long _harnessTicks, _frames, _framesRun;
+    // The harness's spans read on the clock, and where the counted part begins.
+    private long _spans, _spansFrom;
     private SeatPolicy? _policy;
     // Where the counted part of the run begins: after the warm-up matches.
     private TimeSpan _cpuFrom;
@@ -71,7 +73,10 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         if (options.Verbose && counted > 0)
         {
             // The harness's time is read on the clock around its own calls; the game's is the rest of the process's cpu.
-            double harness = (_harnessTicks - _harnessFrom - (HarnessCatchUp() - _catchUpBefore)) * 1000.0 / Stopwatch.Frequency / counted;
+            // Each span read on the clock leaves about one read's cost outside it: that is the
+            // harness's measuring too, not the game's work.
+            double reads = (_spans - _spansFrom) * ClockReadTicks();
+            double harness = (_harnessTicks - _harnessFrom - (HarnessCatchUp() - _catchUpBefore) + reads) * 1000.0 / Stopwatch.Frequency / counted;
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"cpu per match over {counted} matches after {options.Warmup}: {ms:0.00} ms, the harness's own input and checks {harness:0.00} ms, the game's own work {ms - harness:0.00} ms"));
         }
@@ -80,6 +85,20 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             GameSecondsPerMatch = _matches == 0 ? 0 : _gameSeconds / _matches,
             GameSecondsPerRound = _rounds == 0 ? 0 : _gameSeconds / _rounds,
         };
+    }
+
+    // What one read of the clock costs, in its own ticks: the least over a few runs of back-to-back reads.
+    private static double ClockReadTicks()
+    {
+        const int Reads = 100_000;
+        double least = double.PositiveInfinity;
+        for (int run = 0; run < 5; run++)
+        {
+            long start = Stopwatch.GetTimestamp(), last = start;
+            for (int i = 0; i < Reads; i++) last = Stopwatch.GetTimestamp();
+            least = Math.Min(least, (double)(last - start) / Reads);
+        }
+        return least;
     }
 
     // The moving pictures caught up before the seat plans are the game's work, though the harness asks for them.
@@ -91,6 +110,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         _matchesFrom = _matches;
         _cpuFrom = Process.GetCurrentProcess().TotalProcessorTime;
         _harnessFrom = _harnessTicks;
+        _spansFrom = _spans;
         _catchUpBefore = HarnessCatchUp();
     }
 
@@ -135,7 +155,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         {
             long t0 = options.Verbose ? Stopwatch.GetTimestamp() : 0;
             bool sent = policy.BeforeFrame(host);
-            if (options.Verbose) _harnessTicks += Stopwatch.GetTimestamp() - t0;
+            if (options.Verbose) { _harnessTicks += Stopwatch.GetTimestamp() - t0; _spans++; }
             bool ran = true;
             try
             {
@@ -159,7 +179,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             {
                 t0 = options.Verbose ? Stopwatch.GetTimestamp() : 0;
                 watch.AfterFrame(sent);
-                if (options.Verbose) _harnessTicks += Stopwatch.GetTimestamp() - t0;
+                if (options.Verbose) { _harnessTicks += Stopwatch.GetTimestamp() - t0; _spans++; }
             }
             _matches = startMatches + watch.Matches;
             if (_matches >= options.Warmup) Counting();

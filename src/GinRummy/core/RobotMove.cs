@@ -16,13 +16,21 @@ public sealed partial class RobotMove
     public List<int> preListTmp = new();
     public List<CARD> tmpCardList = new();
 
+    private static readonly CardType[] RunSuits = [CardType.S, CardType.F, CardType.L, CardType.K];
+
     /// <summary>All runs of three or more, suits searched S, F, L, K; the input keeps its order.</summary>
     public List<List<CARD>> PureSequeces(List<CARD> list)
     {
         sequence = new List<List<CARD>>();
         var sorted = CardOrder.SortByValueColor(new List<CARD>(list));
-        foreach (var suit in new[] { CardType.S, CardType.F, CardType.L, CardType.K })
-            AllPureSortedSeq(sorted.FindAll(c => c.card_type == suit));
+        var ofSuit = new List<CARD>(sorted.Count);
+        foreach (var suit in RunSuits)
+        {
+            ofSuit.Clear();
+            foreach (var c in sorted)
+                if (c.card_type == suit) ofSuit.Add(c);
+            AllPureSortedSeq(ofSuit);
+        }
         return sequence;
     }
 

@@ -81,7 +81,16 @@ public sealed partial class PlayUI
         focusRing.Node.SetActive(show);
         if (!show) return;
         var card = UserCards[focusIndex].Node;
-        focusRing.Node.Position = card.Position;
-        focusRing.Node.Size = card.DrawnSize() + new Vector2(10, 10);
+        var at = card.Position;
+        var size = card.DrawnSize() + new Vector2(10, 10);
+        // Every frame asks; the ring is placed again only when its card moved, grew or changed.
+        if (ReferenceEquals(card, _ringOn) && at == _ringAt && size == focusRing.Node.Size) return;
+        _ringOn = card;
+        _ringAt = at;
+        focusRing.Node.Position = at;
+        focusRing.Node.Size = size;
     }
+
+    private Node? _ringOn;
+    private Vector2 _ringAt;
 }

@@ -22,6 +22,7 @@ public sealed partial class GameHost
     private readonly List<Behaviour> _updating = new();
     private readonly List<Behaviour> _fixedUpdating = new();
     private bool _someGone;
+    private int _goneSinceSweep;
     private readonly List<Node> _roots = new();
     private readonly Drawer _drawer = new();
     private readonly KeyRouter _keyRouter;
@@ -225,7 +226,13 @@ public sealed partial class GameHost
         if (_someGone)
         {
             _someGone = false;
-            _behaviours.RemoveAll(static b => b.IsGone);
+            // The whole list is only walked to quit or pause, skipping the gone: it is swept once
+            // they make up about half of it, not at every card that leaves the table.
+            if (2 * _goneSinceSweep >= _behaviours.Count)
+            {
+                _goneSinceSweep = 0;
+                _behaviours.RemoveAll(static b => b.IsGone);
+            }
             _updating.RemoveAll(static b => b.IsGone);
             _fixedUpdating.RemoveAll(static b => b.IsGone);
             _arranging.RemoveAll(static b => b.IsGone);
@@ -295,6 +302,7 @@ public sealed partial class GameHost
     internal void ForgetNode(Node node)
     {
         _someGone = true;
+        _goneSinceSweep++;
         Tweens.Kill(node);
         Routines.StopAll(node);
         Timers.CancelAll(node);
