@@ -108,10 +108,18 @@ public sealed partial class PlayUI
     private MeldReading ReadHand(List<CARD> hand)
     {
         bool least = Rules.LeastDeadwood;
-        if (_lastRead is { } last && _lastReadLeast == least && last.Hand.SequenceEqual(hand, ReferenceEqualityComparer.Instance))
+        if (_lastRead is { } last && _lastReadLeast == least && SameCards(last.Hand, hand))
             return last;
         _lastReadLeast = least;
         return _lastRead = least ? MeldReading.From(RuleSet.LeastCount(hand).Layout, hand) : HandScan.Read(hand);
+    }
+
+    private static bool SameCards(IReadOnlyList<CARD> read, List<CARD> hand)
+    {
+        if (read.Count != hand.Count) return false;
+        for (int i = 0; i < hand.Count; i++)
+            if (!ReferenceEquals(read[i], hand[i])) return false;
+        return true;
     }
 
     /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>
@@ -161,11 +169,10 @@ public sealed partial class PlayUI
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
             robot.playerDeadwood = RobotReadsLeast
                 ? _robotCount.Of(robot.player_cards, 1, static h => h.Count == 11 ? MeldSearch.LeastAfterThrow(h, out _) : MeldSearch.LeastCount(h))
-                : RobotMove.HandDeadwood(robot.player_cards);
+                : _robotCount.Of(robot.player_cards, 0, RobotMove.HandDeadwood);
         }
     }
 
-    // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the
-    // player's. Its least count is a search worth keeping; runs first it is counted at once.
+    // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the player's.
     private readonly HandMemo<int> _robotCount = new();
 }
