@@ -74,10 +74,25 @@ public sealed class DealModel
     /// <summary>The whole deal as card names per place, in order.</summary>
     public DealCopy Copy()
     {
-        // Kept at every turn: plain loops.
+        // Kept a few times a turn, when a place or two changed: a place as it was at the last copy
+        // gives the same names again (a copy is never changed once made).
         var places = new string[_places.Length][];
-        for (int i = 0; i < places.Length; i++) places[i] = NamesOf(_places[i]);
+        for (int i = 0; i < places.Length; i++)
+        {
+            if (!SameNames(_copied[i], _places[i])) _copied[i] = NamesOf(_places[i]);
+            places[i] = _copied[i];
+        }
         return new DealCopy(places);
+    }
+
+    private readonly string[][] _copied = [[], [], [], []];
+
+    private static bool SameNames(string[] names, List<CARD> cards)
+    {
+        if (names.Length != cards.Count) return false;
+        for (int i = 0; i < names.Length; i++)
+            if (!ReferenceEquals(names[i], cards[i].card_name)) return false;
+        return true;
     }
 
     /// <summary>The cards' names, in order.</summary>

@@ -19,7 +19,7 @@ public sealed partial class GS
         if (!ProfileRead) return;
         // Written out with the store (the save file at once); a store in memory only writes it
         // when it is read. The sheet goes on growing: the match kept is the one of this moment.
-        var kept = match with { SheetRows = match.Sheet.Rows.Count };
+        var kept = match.SheetRows == match.Sheet.Rows.Count ? match : match with { SheetRows = match.Sheet.Rows.Count };
         Store.SetText(MatchKey, kept.ToJson);
         SaveStore();
     }

@@ -60,7 +60,7 @@ public sealed partial class PlayUI
             if (m.To == CardPlace.RobotHand && view != null) OppoCards.Add(view);
             if (m.To == CardPlace.OpenPile) OpenCard = view;
         }
-        if (m.From == CardPlace.PlayerHand || m.To == CardPlace.PlayerHand) FollowPlayerHand();
+        if (m.From == CardPlace.PlayerHand || m.To == CardPlace.PlayerHand) FollowPlayerHand(m, view);
         if ((m.From == CardPlace.RobotHand || m.To == CardPlace.RobotHand) && Gs.roboDetails.Count > 0)
         {
             var seat = Gs.roboDetails[0].player_cards;
@@ -68,6 +68,23 @@ public sealed partial class PlayUI
             seat.AddRange(Gs.Deal.RobotHand);
         }
         if (m.From == CardPlace.Stock || m.To == CardPlace.Stock) ShowStockCount();
+    }
+
+    // The sort moves a card a frame: the list takes the one move when it held the hand before it,
+    // and is read again from the deal otherwise.
+    private void FollowPlayerHand(CardMove m, CardCell? view)
+    {
+        int count = Gs.Deal.PlayerHand.Count;
+        bool from = m.From == CardPlace.PlayerHand, to = m.To == CardPlace.PlayerHand;
+        int before = count - (to ? 1 : 0) + (from ? 1 : 0);
+        if (UserCards.Count == before && (!from || UserCards[m.FromIndex]._card == m.Card)
+            && (!to || view is { Node.IsDestroyed: false }))
+        {
+            if (from) UserCards.RemoveAt(m.FromIndex);
+            if (to) UserCards.Insert(m.ToIndex, view!);
+            return;
+        }
+        FollowPlayerHand();
     }
 
     // The player's views in the deal's order of the hand.

@@ -100,14 +100,27 @@ public sealed partial class PlayUI
     /// <summary>The melds of the player's hand as the table shows them now: read from the table order (or at its least count), or held since a declaration.</summary>
     public MeldReading PlayerReading { get; private set; } = MeldReading.None;
 
+    // The hand is read again after a throw and a second later when the turn passes, with nothing
+    // moved between: the same cards in the same order read the same.
+    private MeldReading? _lastRead;
+    private bool _lastReadLeast;
+
+    private MeldReading ReadHand(List<CARD> hand)
+    {
+        bool least = Rules.LeastDeadwood;
+        if (_lastRead is { } last && _lastReadLeast == least && last.Hand.SequenceEqual(hand, ReferenceEqualityComparer.Instance))
+            return last;
+        _lastReadLeast = least;
+        return _lastRead = least ? MeldReading.From(RuleSet.LeastCount(hand).Layout, hand) : HandScan.Read(hand);
+    }
+
     /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>
     public void ClearReassign()
     {
         var hand = CurrentUsercards();
         // Under the standard rules the order does not matter: the melds of the hand's least count
         // (with a drawn card, those of the best throw), wherever their cards lie.
-        PlayerReading = _offeredReading
-            ?? (Rules.LeastDeadwood ? MeldReading.From(RuleSet.LeastCount(hand).Layout, hand) : HandScan.Read(hand));
+        PlayerReading = _offeredReading ?? ReadHand(hand);
         PlayerReading.Mark();
         foreach (var view in UserCards)
         {

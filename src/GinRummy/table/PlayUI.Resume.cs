@@ -19,9 +19,10 @@ public sealed partial class PlayUI
             turnStart ? TurnPhase.MustDraw : phase, turn, firstTurn, offerOver, count,
             targetDeadwood, isOklahamaSpade, (int)_sortType,
             OpenCard is { } open && open._card.Place == CardPlace.OpenPile && open.cardBtn.Interactable,
-            Gs.OriginalCard.Select(f => f.Name).ToArray(), Level.Key())
+            FaceNames(), Level.Key())
         {
             Sheet = Sheet,
+            SheetRows = Sheet.Rows.Count,
             Seen = RobotSeen.Names(),
             RobotSlot = _robotSlot,
             RobotLine = robotLine.Node.Parent is { ActiveSelf: true } ? robotLine.Text : "",
@@ -30,6 +31,23 @@ public sealed partial class PlayUI
                 ? held.Melds().Select(m => m.Cards.Select(c => c.card_name).Prepend(m.Kind.ToString()).ToArray()).ToArray()
                 : [],
         };
+    }
+
+    // The faces' order changes once a round, the match is kept a few times a turn: the names are
+    // read again only when the order differs from the one they were read from.
+    private Sprite[] _namedFaces = [];
+    private string[] _faceNames = [];
+
+    private string[] FaceNames()
+    {
+        var faces = Gs.OriginalCard;
+        if (!faces.AsSpan().SequenceEqual(_namedFaces))
+        {
+            _namedFaces = (Sprite[])faces.Clone();
+            _faceNames = new string[faces.Length];
+            for (int i = 0; i < faces.Length; i++) _faceNames[i] = faces[i].Name;
+        }
+        return _faceNames;
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>

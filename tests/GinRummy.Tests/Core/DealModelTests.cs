@@ -53,9 +53,13 @@ public class DealModelTests
         foreach (var place in Enum.GetValues<CardPlace>())
             Assert.All(again[place], c => Assert.Equal(place, c.Place));
 
+        var keptNames = kept.Places.Select(p => p.ToArray()).ToArray();
         Play2(deal);
         Play2(again);
         Assert.True(again.Copy().SameAs(deal.Copy()));
+        // A copy made before the moves still names the deal as it was then.
+        Assert.True(kept.SameAs(new DealCopy(keptNames)));
+        Assert.False(kept.SameAs(deal.Copy()));
 
         static void Play2(DealModel d)
         {
