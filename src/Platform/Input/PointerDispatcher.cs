@@ -73,7 +73,7 @@ public sealed class PointerDispatcher
         _click = Topmost(PointerKinds.Click);
         _drag = Topmost(PointerKinds.Drag) ?? Topmost(PointerKinds.BeginDrag);
         Fill(p, Vector2.Zero);
-        Send<IPointerDownHandler>(_down, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerDownHandler>(_down, PointerKinds.Down, static (h, e) => h.OnPointerDown(e));
     }
 
     /// <param name="collected">The hits at the point are collected (a press or a release): the hover is found among them.</param>
@@ -87,12 +87,12 @@ public sealed class PointerDispatcher
         {
             _dragging = true;
             Fill(p, delta);
-            Send<IBeginDragHandler>(_drag, static (h, e) => h.OnBeginDrag(e));
+            Send<IBeginDragHandler>(_drag, PointerKinds.BeginDrag, static (h, e) => h.OnBeginDrag(e));
         }
         if (_dragging && _enabled && delta != Vector2.Zero)
         {
             Fill(p, delta);
-            Send<IDragHandler>(_drag, static (h, e) => h.OnDrag(e));
+            Send<IDragHandler>(_drag, PointerKinds.Drag, static (h, e) => h.OnDrag(e));
         }
     }
 
@@ -114,11 +114,11 @@ public sealed class PointerDispatcher
         _down = _click = _drag = null;
         _dragging = false;
         // A release that switches input off still ends its own drag.
-        Send<IPointerUpHandler>(down, static (h, e) => h.OnPointerUp(e));
+        Send<IPointerUpHandler>(down, PointerKinds.Up, static (h, e) => h.OnPointerUp(e));
         if (!dragging && click != null && Topmost(PointerKinds.Click) == click)
-            Send<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
+            Send<IPointerClickHandler>(click, PointerKinds.Click, static (h, e) => h.OnPointerClick(e));
         if (dragging)
-            Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
+            Send<IEndDragHandler>(drag, PointerKinds.EndDrag, static (h, e) => h.OnEndDrag(e));
     }
 
     private void UpdateHover(Vector2 p, bool collected)
@@ -128,16 +128,17 @@ public sealed class PointerDispatcher
         var old = _hover;
         _hover = now;
         Fill(p, Vector2.Zero);
-        Send<IPointerExitHandler>(old, static (h, e) => h.OnPointerExit(e));
-        Send<IPointerEnterHandler>(now, static (h, e) => h.OnPointerEnter(e));
+        Send<IPointerExitHandler>(old, PointerKinds.Exit, static (h, e) => h.OnPointerExit(e));
+        Send<IPointerEnterHandler>(now, PointerKinds.Enter, static (h, e) => h.OnPointerEnter(e));
     }
 
-    private void Send<T>(Node? node, Action<T, PointerEvent> call) where T : class
+    // A control is asked whether it is a T only when its flags say it takes that kind.
+    private void Send<T>(Node? node, PointerKinds kind, Action<T, PointerEvent> call) where T : class
     {
         if (node == null || node.IsDestroyed) return;
         var comps = node.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is T h && Takes(comps[i])) call(h, _event);
+            if ((comps[i].PointerKinds & kind) != 0 && comps[i] is T h && Takes(comps[i])) call(h, _event);
     }
 
     private static bool Takes(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
