@@ -105,7 +105,8 @@ public sealed class PointerDispatcher
         }
         if (!_pressed) return;
         _pressed = false;
-        Collect(p);
+        // Only a click asks what lies under the release: the end of a drag goes to the dragged control.
+        if (!_dragging && _click != null) Collect(p);
         Fill(p, Vector2.Zero);
         var down = _down;
         var click = _click;
