@@ -20,7 +20,8 @@ public sealed partial class PlayUI
 
     private IEnumerator LowerPileAfter(Tween throwMove)
     {
-        yield return Wait.For(throwMove);
+        // Only the layers change: a table that draws nothing lowers it with its next frame.
+        yield return Wait.For(throwMove, picturesOnly: true);
         foreach (var child in TempCardParent.Children)
             if (child.GetComponent<CardCell>() is { InFlight: true }) yield break;   // the last landing lowers it
         LowerPile();

@@ -47,7 +47,7 @@ public sealed class HeadlessHost
     /// The next frame of 1/60 s, run only when it has something to do: input waiting, or work the
     /// host has due by its time (<see cref="GameHost.NextEventAt"/>: with the draw walk off, a tween
     /// only moving a picture waits). Any other frame passes without running (see
-    /// <see cref="GameHost.PassFrame"/>), so a whole match plays out as it would frame by frame,
+    /// <see cref="GameHost.PassFrameBefore"/>), so a whole match plays out as it would frame by frame,
     /// to the same times, for a fraction of the work. Between frames nothing but injected input
     /// may reach the game, since the due time is read once after each frame that ran; whatever
     /// reads the game between frames calls <see cref="GameHost.CatchUp"/> first.
@@ -56,12 +56,7 @@ public sealed class HeadlessHost
     public bool StepIfDue()
     {
         Clock.Advance(Frame);
-        // Twice the host's own slack, so rounding never passes a frame its work falls due in.
-        if (!Backend.HasInput && _dueAt > Host.NowAtNextFrame + 2 * GameHost.Epsilon)
-        {
-            Host.PassFrame();
-            return false;
-        }
+        if (!Backend.HasInput && Host.PassFrameBefore(_dueAt)) return false;
         Host.Step();
         _steppedAt = Clock.Now;
         ThrowFaultOnce();

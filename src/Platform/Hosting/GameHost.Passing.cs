@@ -19,22 +19,32 @@ public sealed partial class GameHost
     public double NextEventAt => DrawsFrames ? NextWorkAt : NextDue(picturesWait: true);
 
     /// <summary>
-    /// Passes a frame at the clock's current time without running it: no input is waiting and
-    /// nothing is due by it (<see cref="NextEventAt"/>, read after the last frame that ran, lies
-    /// beyond it). Time, the frame count and the fixed steps move on exactly as running the frame
-    /// would have moved them; moving pictures are caught up before the next frame runs.
+    /// Passes the frame at the clock's current time without running it, unless work falls due by
+    /// it: <paramref name="dueAt"/> is <see cref="NextEventAt"/> as read after the last frame that
+    /// ran, and no input may be waiting. Time, the frame count and the fixed steps move on exactly
+    /// as running the frame would have moved them; moving pictures are caught up before the next
+    /// frame runs. False when the frame has to run: nothing has moved then.
     /// </summary>
-    public void PassFrame()
+    public bool PassFrameBefore(double dueAt)
     {
-        if (Fault != null) return;
+        double clock = Clock.Now;
+        double dt = StepFor(clock);
+        // Twice the host's own slack, so rounding never passes a frame its work falls due in.
+        if (!(dueAt > Now + dt + 2 * Epsilon)) return false;
+        if (Fault != null) return true;
         bool wasBehind = _behind;
         double before = _behindAt;
-        FixedSteps(AdvanceTime(), idle: true);
+        _lastClock = clock;
+        Now += dt;
+        DeltaTime = (float)dt;
+        FrameCount++;
+        FixedSteps(dt, idle: true);
         LastFrameDrawn = false;
-        if (!_redraw && !_changedLastFrame && Tweens.Count == 0) return;
+        if (!_redraw && !_changedLastFrame && Tweens.Count == 0 && !Routines.AnyWaitsPicturesOnly) return true;
         _behindBefore = wasBehind ? before : double.NaN;
         _behindAt = Now;
         _behind = true;
+        return true;
     }
 
     /// <summary>

@@ -165,9 +165,6 @@ public sealed partial class GameHost
         return Math.Min(dt, Math.Max(MostStep, NextWorkAt - Now));
     }
 
-    /// <summary>The host time a frame run now would have: <see cref="Now"/> plus the step the clock gives it.</summary>
-    public double NowAtNextFrame => Now + StepFor(Clock.Now);
-
     /// <summary>Moves time and the frame count on for a frame at the clock's current time; returns the step.</summary>
     private double AdvanceTime()
     {
@@ -190,7 +187,12 @@ public sealed partial class GameHost
             _fixedAccumulator -= Time.FixedStep;
             FixedStepCount++;
             if (idle) continue;
-            ForEachLive(_fixedUpdating, static b => { if (b.Started) b.FixedUpdate(); });
+            // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
+            for (int i = 0, count = _fixedUpdating.Count; i < count; i++)
+            {
+                var b = _fixedUpdating[i];
+                if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
+            }
             Routines.RunFixed(FixedStepCount);
         }
     }
@@ -214,7 +216,11 @@ public sealed partial class GameHost
     private void LateHalf()
     {
         StartPending();
-        ForEachLive(_updating, static b => { if (b.Started) b.Update(); });
+        for (int i = 0, count = _updating.Count; i < count; i++)
+        {
+            var b = _updating[i];
+            if (b.Started && b.IsActiveAndEnabled) b.Update();
+        }
         Routines.RunFrame();
         Timers.Run();
         Tweens.Run();
@@ -407,15 +413,13 @@ public sealed partial class GameHost
         _unstartedSeen = started ? -1 : _woken;
     }
 
-    private void ForEachLive(Action<Behaviour> call) => ForEachLive(_behaviours, call);
-
-    private static void ForEachLive(List<Behaviour> list, Action<Behaviour> call)
+    private void ForEachLive(Action<Behaviour> call)
     {
         // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
-        int count = list.Count;
+        int count = _behaviours.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = list[i];
+            var b = _behaviours[i];
             if (b.IsActiveAndEnabled) call(b);
         }
     }

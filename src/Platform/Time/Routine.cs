@@ -14,6 +14,7 @@ public sealed class Routine
     internal bool WaitsFixed;
     internal long FixedIndex;          // fixed step at which it may resume
     internal Tween? WaitTween;
+    internal bool WaitsPicturesOnly;   // what follows the tween only changes pictures
     internal Routine? WaitRoutine;     // yielding a started routine waits for it to end
     internal Func<bool>? WaitCondition;
 

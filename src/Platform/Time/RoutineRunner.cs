@@ -48,7 +48,7 @@ public sealed class RoutineRunner
     /// on a condition is due only once it holds: for a host that runs a frame only when something
     /// happens, the game's conditions (flags that routines and timed calls set) cannot come true
     /// in between; one waiting on a tween is due when the tween comes to rest, which is then no
-    /// event of its own.
+    /// event of its own, unless only pictures follow it: that one waits for the next frame run.
     /// </summary>
     internal double NextWorkAt(double now, double nextFixed, bool conditionsWait = false)
     {
@@ -59,7 +59,11 @@ public sealed class RoutineRunner
             if (r.IsDone || r.Owner.NodeOrNull is not { ActiveInHierarchy: true }) continue;
             double due;
             if (r.WaitsFixed) due = nextFixed;
-            else if (r.WaitTween != null) due = r.WaitTween.IsFinished ? now : conditionsWait ? r.WaitTween.EndsAt : double.PositiveInfinity;
+            else if (r.WaitTween != null)
+            {
+                if (conditionsWait && r.WaitsPicturesOnly) continue;
+                due = r.WaitTween.IsFinished ? now : conditionsWait ? r.WaitTween.EndsAt : double.PositiveInfinity;
+            }
             else if (r.WaitRoutine != null) due = r.WaitRoutine.IsDone ? now : double.PositiveInfinity;
             else if (r.WaitCondition != null) due = !conditionsWait || r.WaitCondition() ? now : double.PositiveInfinity;
             else due = r.ResumeAt;
@@ -67,6 +71,17 @@ public sealed class RoutineRunner
             at = Math.Min(at, due);
         }
         return at;
+    }
+
+    /// <summary>Is a routine waiting on a tween that only pictures follow? Frames passed meanwhile are caught up.</summary>
+    internal bool AnyWaitsPicturesOnly
+    {
+        get
+        {
+            for (int i = 0; i < _routines.Count; i++)
+                if (_routines[i] is { IsDone: false, WaitsPicturesOnly: true }) return true;
+            return false;
+        }
     }
 
     /// <summary>The per-frame pass: routines waiting for a frame, seconds, a tween or a condition.</summary>
@@ -108,6 +123,7 @@ public sealed class RoutineRunner
     {
         r.WaitsFixed = false;
         r.WaitTween = null;
+        r.WaitsPicturesOnly = false;
         r.WaitRoutine = null;
         r.WaitCondition = null;
         r.ResumeAt = 0;
@@ -139,6 +155,7 @@ public sealed class RoutineRunner
                 case Wait.ForTween t:
                     if (t.Tween.IsFinished) continue;
                     r.WaitTween = t.Tween;
+                    r.WaitsPicturesOnly = t.PicturesOnly;
                     return;
                 case Wait.ForCondition c:
                     if (c.Condition()) continue;

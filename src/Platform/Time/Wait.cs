@@ -11,8 +11,12 @@ public abstract class Wait
 
     public static readonly Wait FixedStep = new Fixed();
 
-    /// <summary>Waits until the tween has finished or was stopped.</summary>
-    public static Wait For(Tween tween) => new ForTween(tween);
+    /// <summary>
+    /// Waits until the tween has finished or was stopped. With <paramref name="picturesOnly"/>,
+    /// what follows changes only what is drawn and what input meets (the order of layers, say):
+    /// a host that draws nothing runs it with its next frame or catch-up instead of a frame of its own.
+    /// </summary>
+    public static Wait For(Tween tween, bool picturesOnly = false) => new ForTween(tween, picturesOnly);
 
     /// <summary>Waits until the condition holds, checked once per frame.</summary>
     public static Wait Until(Func<bool> condition) => new ForCondition(condition);
@@ -27,6 +31,10 @@ public abstract class Wait
     internal sealed class ForTime(double at) : Wait { public readonly double At = at; }
     internal sealed class Frame : Wait { }
     internal sealed class Fixed : Wait { }
-    internal sealed class ForTween(Tween tween) : Wait { public readonly Tween Tween = tween; }
+    internal sealed class ForTween(Tween tween, bool picturesOnly) : Wait
+    {
+        public readonly Tween Tween = tween;
+        public readonly bool PicturesOnly = picturesOnly;
+    }
     internal sealed class ForCondition(Func<bool> condition) : Wait { public readonly Func<bool> Condition = condition; }
 }

@@ -29,6 +29,12 @@ public class PassedFrameTests
             yield return null;
             Note("next frame");
         }
+
+        public IEnumerator LowerAfter(Tween flight, Node layer)
+        {
+            yield return Wait.For(flight, picturesOnly: true);
+            layer.SetSiblingIndex(0);
+        }
     }
 
     private static (List<string> Log, int Ran) Play(bool passStill)
@@ -65,5 +71,43 @@ public class PassedFrameTests
         Assert.Equal(stepped, passed);
         Assert.Equal(9, stepped.Count);
         Assert.True(ran < all / 4, $"{ran} of {all} frames ran");
+    }
+
+    [Theory]
+    [InlineData(1, 300f)]
+    [InlineData(7, 300f)]
+    [InlineData(1, 0f)]   // a flight that changes nothing on screen
+    public void Work_only_pictures_follow_runs_no_frame_of_its_own_yet_every_read_meets_it_in_place(int readEvery, float distance)
+    {
+        (List<string> Reads, int Ran) Play(bool passStill)
+        {
+            var h = new HeadlessHost(drawFrames: false);
+            var s = new Node("script", h.Host.SceneRoot).AddComponent<Script>();
+            new Node("under", h.Host.SceneRoot);
+            var layer = new Node("layer", h.Host.SceneRoot);
+            h.Step();
+            var flight = h.Host.Tweens.Move(layer, new Vector2(distance, 0), 0.5f);
+            s.StartCoroutine(s.LowerAfter(flight, layer));
+            var reads = new List<string>();
+            int ran = 0;
+            for (int i = 0; i < 60; i++)
+            {
+                if (i % readEvery == 0)
+                {
+                    h.Host.CatchUp();
+                    reads.Add(FormattableString.Invariant($"{i}: layer {layer.SiblingIndex} at {layer.Position.X:R}"));
+                }
+                if (!passStill) { h.Step(); ran++; }
+                else if (h.StepIfDue()) ran++;
+            }
+            return (reads, ran);
+        }
+
+        var (stepped, _) = Play(passStill: false);
+        var (passed, ran) = Play(passStill: true);
+        Assert.Equal(stepped, passed);
+        Assert.Contains(stepped, r => r.Contains("layer 0", StringComparison.Ordinal));
+        // Only the first frame ran: it finds out when work is next due.
+        Assert.Equal(1, ran);
     }
 }
