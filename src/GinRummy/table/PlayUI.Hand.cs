@@ -108,17 +108,16 @@ public sealed partial class PlayUI
     private MeldReading ReadHand(List<CARD> hand)
     {
         bool least = Rules.LeastDeadwood;
-        if (_lastRead is { } last && _lastReadLeast == least && SameCards(last.Hand, hand))
-            return last;
+        if (_lastRead is { } last && _lastReadLeast == least && SameCards(last.Hand, hand)) return last;
         _lastReadLeast = least;
         return _lastRead = least ? MeldReading.From(RuleSet.LeastCount(hand).Layout, hand) : HandScan.Read(hand);
     }
 
-    private static bool SameCards(IReadOnlyList<CARD> read, List<CARD> hand)
+    private static bool SameCards(IReadOnlyList<CARD> a, List<CARD> b)
     {
-        if (read.Count != hand.Count) return false;
-        for (int i = 0; i < hand.Count; i++)
-            if (!ReferenceEquals(read[i], hand[i])) return false;
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < b.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
         return true;
     }
 
