@@ -281,8 +281,10 @@ public sealed partial class GameHost
             if (_fixedUpdating[i].IsActiveAndEnabled) at = nextFixed;
         for (int i = 0; i < _updating.Count && at > Now; i++)
         {
+            // Most ask for no frame: their answer is cheaper than walking up to see if they are live.
             var b = _updating[i];
-            if (b.IsActiveAndEnabled) at = Math.Min(at, b.NextUpdateAt);
+            double next = b.NextUpdateAt;
+            if (next < at && b.IsActiveAndEnabled) at = next;
         }
         return Math.Max(at, Now);
     }
