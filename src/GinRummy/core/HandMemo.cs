@@ -10,12 +10,16 @@ public sealed class HandMemo<T>(int size = 1)
     private readonly Entry[] _entries = new Entry[Math.Max(1, size)];
     private int _next;
 
-    private sealed class Entry(CARD[] cards, (string, CardType, int)[] faces, int way, T value)
+    // Each place keeps its arrays from one hand to the next: keeping a hand allocates nothing once they fit.
+    private sealed class Entry
     {
-        public readonly CARD[] Cards = cards;
-        public readonly (string Name, CardType Suit, int Rank)[] Faces = faces;
-        public readonly int Way = way;
-        public readonly T Value = value;
+        public CARD[] Cards = [];
+        public string[] Names = [];
+        public CardType[] Suits = [];
+        public int[] Ranks = [];
+        public int Count;
+        public int Way;
+        public T Value = default!;
     }
 
     /// <summary>The value kept for <paramref name="hand"/> worked out as <paramref name="way"/>, else <paramref name="work"/>'s, kept.</summary>
@@ -41,22 +45,28 @@ public sealed class HandMemo<T>(int size = 1)
 
     public void Keep(List<CARD> hand, int way, T value)
     {
-        var cards = hand.ToArray();
-        var faces = new (string, CardType, int)[cards.Length];
-        for (int i = 0; i < cards.Length; i++) faces[i] = (cards[i].card_name, cards[i].card_type, cards[i].card_value);
-        _entries[_next] = new Entry(cards, faces, way, value);
+        var e = _entries[_next] ??= new Entry();
         _next = (_next + 1) % _entries.Length;
+        int n = hand.Count;
+        if (e.Cards.Length < n) (e.Cards, e.Names, e.Suits, e.Ranks) = (new CARD[n], new string[n], new CardType[n], new int[n]);
+        for (int i = 0; i < n; i++)
+        {
+            var c = hand[i];
+            (e.Cards[i], e.Names[i], e.Suits[i], e.Ranks[i]) = (c, c.card_name, c.card_type, c.card_value);
+        }
+        Array.Clear(e.Cards, n, e.Cards.Length - n);   // no card outlives its hand here
+        (e.Count, e.Way, e.Value) = (n, way, value);
     }
 
     // The same card objects, with the names, suits and ranks they had.
     private static bool Same(Entry e, List<CARD> hand)
     {
-        if (e.Cards.Length != hand.Count) return false;
+        if (e.Count != hand.Count) return false;
         for (int i = 0; i < hand.Count; i++)
         {
             var c = hand[i];
-            var (name, suit, rank) = e.Faces[i];
-            if (!ReferenceEquals(c, e.Cards[i]) || !ReferenceEquals(c.card_name, name) || c.card_type != suit || c.card_value != rank) return false;
+            if (!ReferenceEquals(c, e.Cards[i]) || !ReferenceEquals(c.card_name, e.Names[i])
+                || c.card_type != e.Suits[i] || c.card_value != e.Ranks[i]) return false;
         }
         return true;
     }

@@ -6,7 +6,11 @@ namespace GinRummy;
 /// </summary>
 public sealed class MeldReading
 {
-    private readonly Dictionary<CARD, (int Group, GroupType Kind)> _melded = new(ReferenceEqualityComparer.Instance);
+    // The cards known (the hand as read, then any meld card outside it), each one's group number
+    // (-1 for none) and kind. A hand is a dozen cards: a walk finds a card sooner than a hash would.
+    private readonly CARD[] _cards;
+    private readonly int[] _groups;
+    private readonly GroupType[] _kinds;
 
     /// <summary>A reading that melds nothing.</summary>
     public static readonly MeldReading None = new([], []);
@@ -16,9 +20,48 @@ public sealed class MeldReading
     public MeldReading(IReadOnlyList<CARD> hand, IReadOnlyList<(IReadOnlyList<CARD> Cards, GroupType Kind)> groups)
     {
         Hand = hand;
+        var cards = new List<CARD>(hand.Count);
+        for (int i = 0; i < hand.Count; i++) cards.Add(hand[i]);
+        var known = new List<(int Group, GroupType Kind)>(hand.Count);
+        for (int i = 0; i < cards.Count; i++) known.Add((-1, GroupType.None));
         for (int g = 0; g < groups.Count; g++)
-            foreach (var c in groups[g].Cards) _melded[c] = (g, groups[g].Kind);
+            for (int k = 0; k < groups[g].Cards.Count; k++)
+            {
+                var c = groups[g].Cards[k];
+                int at = IndexOf(cards, c);
+                if (at < 0)
+                {
+                    at = cards.Count;
+                    cards.Add(c);
+                    known.Add((-1, GroupType.None));
+                }
+                known[at] = (g, groups[g].Kind);
+            }
+        // A card the hand holds twice reads the same wherever it is looked for.
+        for (int i = 0; i < cards.Count; i++)
+            if (IndexOf(cards, cards[i]) is int first && first < i) known[i] = known[first];
+        _cards = cards.ToArray();
+        _groups = new int[known.Count];
+        _kinds = new GroupType[known.Count];
+        for (int i = 0; i < known.Count; i++) (_groups[i], _kinds[i]) = known[i];
         GroupCount = groups.Count;
+    }
+
+    /// <summary>A reading of cards held once each, card by card: the group number (-1 for none) and kind; the arrays are the reading's from now on.</summary>
+    internal MeldReading(CARD[] cards, int[] groups, GroupType[] kinds, int groupCount)
+    {
+        Hand = cards;
+        _cards = cards;
+        _groups = groups;
+        _kinds = kinds;
+        GroupCount = groupCount;
+    }
+
+    private static int IndexOf(List<CARD> cards, CARD card)
+    {
+        for (int i = 0; i < cards.Count; i++)
+            if (ReferenceEquals(cards[i], card)) return i;
+        return -1;
     }
 
     /// <summary>A layout's melds as a reading of the hand they came from.</summary>
@@ -36,11 +79,23 @@ public sealed class MeldReading
     public int GroupCount { get; }
 
     /// <summary>The card's meld number, or -1 when it lies in none.</summary>
-    public int GroupOf(CARD card) => _melded.TryGetValue(card, out var m) ? m.Group : -1;
+    public int GroupOf(CARD card) => Find(card, 0) is int at and >= 0 ? _groups[at] : -1;
 
-    public GroupType KindOf(CARD card) => _melded.TryGetValue(card, out var m) ? m.Kind : GroupType.None;
+    public GroupType KindOf(CARD card) => Find(card, 0) is int at and >= 0 ? _kinds[at] : GroupType.None;
 
-    public bool IsMelded(CARD card) => _melded.ContainsKey(card);
+    public bool IsMelded(CARD card) => Melded(card, 0);
+
+    private bool Melded(CARD card, int likelyAt) => Find(card, likelyAt) is int at and >= 0 && _groups[at] >= 0;
+
+    // Where a card is known, looked for first where it lay when read; -1 when it is not.
+    private int Find(CARD card, int likelyAt)
+    {
+        var cards = _cards;
+        if ((uint)likelyAt < (uint)cards.Length && ReferenceEquals(cards[likelyAt], card)) return likelyAt;
+        for (int i = 0; i < cards.Length; i++)
+            if (ReferenceEquals(cards[i], card)) return i;
+        return -1;
+    }
 
     /// <summary>The deadwood of the hand as read.</summary>
     public int Deadwood => DeadwoodOf(Hand);
@@ -48,9 +103,19 @@ public sealed class MeldReading
     /// <summary>The deadwood of these cards by this reading (a card it does not know counts).</summary>
     public int DeadwoodOf(IEnumerable<CARD> cards)
     {
+        if (cards is IReadOnlyList<CARD> list) return DeadwoodOf(list);
         int sum = 0;
         foreach (var c in cards)
             if (!IsMelded(c)) sum += c.deadwoodValue;
+        return sum;
+    }
+
+    /// <summary>The deadwood of these cards by this reading (a card it does not know counts).</summary>
+    public int DeadwoodOf(IReadOnlyList<CARD> cards)
+    {
+        int sum = 0;
+        for (int i = 0; i < cards.Count; i++)
+            if (!Melded(cards[i], i)) sum += cards[i].deadwoodValue;
         return sum;
     }
 
@@ -61,9 +126,24 @@ public sealed class MeldReading
     public int DeadwoodAfterDiscard(IReadOnlyList<CARD> cards, out CARD? discard)
     {
         discard = null;
-        foreach (var c in cards)
-            if (!IsMelded(c) && (discard == null || c.card_value > discard.card_value)) discard = c;
-        return DeadwoodOf(cards) - (discard?.deadwoodValue ?? 0);
+        int sum = 0;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var c = cards[i];
+            if (Melded(c, i)) continue;
+            sum += c.deadwoodValue;
+            if (discard == null || c.card_value > discard.card_value) discard = c;
+        }
+        return sum - (discard?.deadwoodValue ?? 0);
+    }
+
+    /// <summary>The unmatched cards of the hand as read, in its order.</summary>
+    public List<CARD> Unmatched()
+    {
+        var loose = new List<CARD>(Hand.Count);
+        for (int i = 0; i < Hand.Count; i++)
+            if (!Melded(Hand[i], i)) loose.Add(Hand[i]);
+        return loose;
     }
 
     /// <summary>The same melds over these cards, as a hand reads once a card is thrown (a card it does not know is unmatched).</summary>
@@ -81,6 +161,11 @@ public sealed class MeldReading
     /// <summary>Writes this reading onto its cards' own fields, for what still reads them there.</summary>
     public void Mark()
     {
-        foreach (var c in Hand) (c.group_no, c.card_group_type) = _melded.TryGetValue(c, out var m) ? (m.Group, m.Kind) : (-1, GroupType.None);
+        for (int i = 0; i < Hand.Count; i++)
+        {
+            var c = Hand[i];
+            int at = Find(c, i);
+            (c.group_no, c.card_group_type) = at >= 0 && _groups[at] >= 0 ? (_groups[at], _kinds[at]) : (-1, GroupType.None);
+        }
     }
 }

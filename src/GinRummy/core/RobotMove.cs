@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GinRummy;
 
 /// <summary>
@@ -10,7 +12,30 @@ public sealed partial class RobotMove
     /// <summary>The hand under analysis; during the take decision it also holds the open card.</summary>
     public List<CARD> tmpList = new();
     /// <summary>The groups found by the last <see cref="PureSequeces"/> or <see cref="Trios"/>.</summary>
-    public List<List<CARD>> sequence = new();
+    public List<List<CARD>> sequence
+    {
+        get
+        {
+            // After a reading, the sets looked for among the cards its runs left, worked out when asked.
+            if (_setsOf is { } reading)
+            {
+                _setsOf = null;
+                var left = new List<CARD>(reading.Hand.Count);
+                foreach (var c in reading.Hand)
+                    if (reading.KindOf(c) != GroupType.Pure) left.Add(c);
+                Trios(left);
+            }
+            return _sequence;
+        }
+        set
+        {
+            _setsOf = null;
+            _sequence = value;
+        }
+    }
+
+    private List<List<CARD>> _sequence = new();
+    private MeldReading? _setsOf;
     /// <summary>The unmatched cards of the last analysed hand, in hand order.</summary>
     public List<CARD> RoboCards = new();
     public List<int> preListTmp = new();
@@ -105,7 +130,7 @@ public sealed partial class RobotMove
     {
         var reading = Analyse(list);
         reading.Mark();
-        RoboCards = Distinct(list).FindAll(c => !reading.IsMelded(c));
+        RoboCards = reading.Unmatched();
     }
 
     /// <summary>
@@ -114,22 +139,16 @@ public sealed partial class RobotMove
     /// </summary>
     public MeldReading Analyse(List<CARD> hand)
     {
-        var readings = t_readings ??= new(4);
-        if (readings.TryGet(hand, 0, out var known))
-        {
-            sequence = known.Sets;
-            return known.Reading;
-        }
-        var reading = Read(hand);
-        readings.Keep(hand, 0, (reading, sequence));
+        Span<int> groups = stackalloc int[RunsFirstReading.MaxCards];
+        Span<GroupType> kinds = stackalloc GroupType[RunsFirstReading.MaxCards];
+        if (!RunsFirstReading.TryRead(CollectionsMarshal.AsSpan(hand), groups, kinds, out int count)) return ReadByLists(hand);
+        var reading = new MeldReading(hand.ToArray(), groups[..hand.Count].ToArray(), kinds[..hand.Count].ToArray(), count);
+        _setsOf = reading;
         return reading;
     }
 
-    // The robot looks at the same hand again and again in a turn (its count, its take, its throw):
-    // a reading only depends on the cards, so the last few are kept.
-    [ThreadStatic] private static HandMemo<(MeldReading Reading, List<List<CARD>> Sets)>? t_readings;
-
-    private MeldReading Read(List<CARD> hand)
+    /// <summary>The same reading worked out over lists: any hand, a card held twice or a face off the deck included.</summary>
+    public MeldReading ReadByLists(List<CARD> hand)
     {
         var cards = Distinct(hand);
         var groups = new List<(IReadOnlyList<CARD>, GroupType)>();
@@ -152,7 +171,16 @@ public sealed partial class RobotMove
     }
 
     /// <summary>The deadwood of a hand as it lies now, by a fresh reading; the cards are left as they are.</summary>
-    public static int HandDeadwood(List<CARD> hand) => new RobotMove().Analyse(hand).Deadwood;
+    public static int HandDeadwood(List<CARD> hand)
+    {
+        Span<int> groups = stackalloc int[RunsFirstReading.MaxCards];
+        Span<GroupType> kinds = stackalloc GroupType[RunsFirstReading.MaxCards];
+        if (!RunsFirstReading.TryRead(CollectionsMarshal.AsSpan(hand), groups, kinds, out _)) return new RobotMove().ReadByLists(hand).Deadwood;
+        int sum = 0;
+        for (int i = 0; i < hand.Count; i++)
+            if (groups[i] < 0) sum += hand[i].deadwoodValue;
+        return sum;
+    }
 
     /// <summary>Deadwood as the marks stand now; analyses nothing.</summary>
     public int DeawoodPoint(List<CARD> list)
@@ -169,11 +197,15 @@ public sealed partial class RobotMove
     /// </summary>
     public int AfterCardTakeDeawoodPoint(List<CARD> list, out CARD? discard)
     {
-        var unmatched = ByValueDescending(list.FindAll(c => c.card_group_type == GroupType.None));
-        discard = unmatched.Count > 0 ? unmatched[0] : null;
+        discard = null;
         int sum = 0;
-        for (int i = 1; i < unmatched.Count; i++) sum += unmatched[i].deadwoodValue;
-        return sum;
+        foreach (var c in list)
+        {
+            if (c.card_group_type != GroupType.None) continue;
+            sum += c.deadwoodValue;
+            if (discard == null || c.card_value > discard.card_value) discard = c;
+        }
+        return sum - (discard?.deadwoodValue ?? 0);
     }
 
     /// <summary>
@@ -207,10 +239,16 @@ public sealed partial class RobotMove
     /// </summary>
     public CARD backCard()
     {
-        var byValue = ByValueDescending(RoboCards);
-        RoboCards.Clear();
-        RoboCards.AddRange(byValue);
-        if (RoboCards.Count > 0) return RoboCards[0];
+        // Highest first, of equal ranks the earlier in the hand (an insertion sort: a few cards).
+        var loose = RoboCards;
+        for (int i = 1; i < loose.Count; i++)
+        {
+            var card = loose[i];
+            int j = i;
+            for (; j > 0 && loose[j - 1].card_value < card.card_value; j--) loose[j] = loose[j - 1];
+            loose[j] = card;
+        }
+        if (loose.Count > 0) return loose[0];
 
         if (tmpList.Count == 0)
             throw new InvalidOperationException("The robot has no card to throw.");
@@ -226,10 +264,27 @@ public sealed partial class RobotMove
         if (!isCardAvail(group, card)) group.Add(card);
     }
 
+    // Each card once, in the order first met.
     private static List<CARD> Distinct(List<CARD> list)
     {
-        var seen = new HashSet<CARD>(ReferenceEqualityComparer.Instance);
-        return list.FindAll(seen.Add);
+        var cards = new List<CARD>(list.Count);
+        if (list.Count > RunsFirstReading.MaxCards)
+        {
+            var seen = new HashSet<CARD>(ReferenceEqualityComparer.Instance);
+            foreach (var c in list)
+                if (seen.Add(c)) cards.Add(c);
+            return cards;
+        }
+        foreach (var c in list)
+            if (!Holds(cards, c)) cards.Add(c);
+        return cards;
+    }
+
+    private static bool Holds(List<CARD> cards, CARD card)
+    {
+        foreach (var c in cards)
+            if (ReferenceEquals(c, card)) return true;
+        return false;
     }
 
     // Stable: groups with equal sums keep the order the search found them in.
@@ -239,9 +294,6 @@ public sealed partial class RobotMove
         foreach (var c in g) sum += c.card_value;
         return sum;
     });
-
-    // Stable: of two unmatched cards of equal rank the one earlier in the hand comes first.
-    private static List<CARD> ByValueDescending(List<CARD> cards) => Descending(cards, static c => c.card_value);
 
     // A new list, highest key first, equal keys in their first order (an insertion sort: a few items).
     private static List<T> Descending<T>(List<T> items, Func<T, int> key)

@@ -158,10 +158,11 @@ public sealed partial class PlayUI
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
             robot.playerDeadwood = RobotReadsLeast
                 ? _robotCount.Of(robot.player_cards, 1, static h => RuleSet.LeastCount(h).Layout.Count)
-                : _robotCount.Of(robot.player_cards, 0, RobotMove.HandDeadwood);
+                : RobotMove.HandDeadwood(robot.player_cards);
         }
     }
 
-    // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the player's.
+    // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the
+    // player's. Its least count is a search worth keeping; runs first it is counted at once.
     private readonly HandMemo<int> _robotCount = new();
 }

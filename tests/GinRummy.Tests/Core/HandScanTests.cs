@@ -33,4 +33,24 @@ public class HandScanTests
         var (a, b) = (Hands.Card(left), Hands.Card(right));
         Assert.Equal((run, set), (MeldRules.IsRunPair(a, b), MeldRules.IsSetPair(a, b)));
     }
+
+    [Fact]
+    public void Random_orders_read_as_the_scan_over_card_lists_reads_them()
+    {
+        var random = new Random(11);
+        for (int round = 0; round < 3000; round++)
+        {
+            // Few ranks and suits, so neighbours meld often; now and then a card lies twice.
+            var pool = Hands.Deck().FindAll(c => c.card_value <= 5 && c.card_type != CardType.F);
+            var hand = pool.OrderBy(_ => random.Next()).Take(random.Next(0, 12)).ToList();
+            if (hand.Count > 2 && round % 10 == 0) hand.Insert(random.Next(hand.Count), hand[random.Next(hand.Count)]);
+            var expected = HandScanReference.Read(hand);
+            var read = HandScan.Read(hand);
+            string at = Hands.Text(hand);
+            Assert.True(expected.Hand.SequenceEqual(read.Hand), at);
+            Assert.Equal(expected.GroupCount, read.GroupCount);
+            Assert.True(hand.All(c => (expected.GroupOf(c), expected.KindOf(c)) == (read.GroupOf(c), read.KindOf(c))), at);
+            Assert.Equal(expected.Deadwood, read.Deadwood);
+        }
+    }
 }
