@@ -20,6 +20,19 @@ public static class CardMask
         return mask;
     }
 
+    /// <summary>The cards as a mask; false when one is not a deck card or a face comes twice (a mask holds each once).</summary>
+    public static bool TryOf(IReadOnlyList<CARD> cards, out ulong mask)
+    {
+        mask = 0;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var c = cards[i];
+            if ((uint)c.card_type > 3 || (uint)(c.card_value - 1) > 12 || (mask & Of(c)) != 0) return false;
+            mask |= Of(c);
+        }
+        return true;
+    }
+
     /// <summary>The deadwood value of the card at a bit place: aces 1, pictures 10.</summary>
     public static int Points(int place) => Math.Min(place & 15, 10);
 

@@ -132,8 +132,39 @@ public static class MeldSearch
         return (pick!, kept!);
     }
 
+    /// <summary>The deadwood of <see cref="Best"/>'s layout, counted on masks when the hand is of deck cards each held once.</summary>
+    public static int LeastCount(IReadOnlyList<CARD> hand) =>
+        CardMask.TryOf(hand, out ulong mask) ? CardMask.Least(mask, out _) : Best(hand).Count;
+
+    /// <summary>The deadwood <see cref="BestThrow"/> keeps and its throw, counted on masks when the cards are deck cards each held once.</summary>
+    public static int LeastAfterThrow(IReadOnlyList<CARD> eleven, out CARD thrown)
+    {
+        if (eleven.Count == 0 || !CardMask.TryOf(eleven, out ulong all))
+        {
+            var (pick, kept) = BestThrow(eleven);
+            thrown = pick;
+            return kept.Count;
+        }
+        CARD? best = null;
+        int least = int.MaxValue;
+        foreach (var c in eleven)
+        {
+            int count = CardMask.Least(all & ~CardMask.Of(c), out _);
+            if (best == null || count < least || count == least && c.card_value > best.card_value) (best, least) = (c, count);
+        }
+        thrown = best!;
+        return least;
+    }
+
+    /// <summary>The throw <see cref="BestThrow"/> makes, without laying the ten out.</summary>
+    public static CARD BestThrowCard(IReadOnlyList<CARD> eleven)
+    {
+        LeastAfterThrow(eleven, out var thrown);
+        return thrown;
+    }
+
     /// <summary>All eleven cards melded after the draw.</summary>
-    public static bool IsBigGin(IReadOnlyList<CARD> eleven) => eleven.Count == 11 && Best(eleven).Count == 0;
+    public static bool IsBigGin(IReadOnlyList<CARD> eleven) => eleven.Count == 11 && LeastCount(eleven) == 0;
 
     /// <summary>A run or a set, whatever order the cards are given in.</summary>
     public static GroupType? KindOf(IReadOnlyList<CARD> cards)

@@ -13,7 +13,7 @@ public sealed class NormalRobot(IRandom random) : RobotPlayer
         view.OpenCard != null && !new RobotMove().RobotChooseCard(view.Hand.ToList(), view.OpenCard);
 
     public override CARD Throw(SeatView view) =>
-        view.Rules.LeastDeadwood ? MeldSearch.BestThrow(view.Hand).Throw : new RobotMove().backCard(view.Hand.ToList());
+        view.Rules.LeastDeadwood ? MeldSearch.BestThrowCard(view.Hand) : new RobotMove().backCard(view.Hand.ToList());
 
     public override bool Declares(SeatView view, int count)
     {

@@ -19,6 +19,6 @@ public sealed record SeatView(IReadOnlyList<CARD> Hand, CARD? OpenCard, int Stoc
     /// <summary>The count the table gives these cards for this seat (ten cards; eleven count after the best throw).</summary>
     public int CountOf(IReadOnlyList<CARD> cards) =>
         RunsFirstCount ? RobotMove.HandDeadwood(cards as List<CARD> ?? cards.ToList())
-        : cards.Count == 11 ? MeldSearch.BestThrow(cards).Kept.Count
-        : MeldSearch.Best(cards).Count;
+        : cards.Count == 11 ? MeldSearch.LeastAfterThrow(cards, out _)
+        : MeldSearch.LeastCount(cards);
 }

@@ -62,7 +62,7 @@ public sealed partial class PlayUI
         {
             // A big gin goes down with all eleven; otherwise the card that leaves the least count goes.
             if (MeldSearch.IsBigGin(hand)) return null;
-            var thrown = MeldSearch.BestThrow(hand).Throw;
+            var thrown = MeldSearch.BestThrowCard(hand);
             return UserCards.Find(v => v._card == thrown);
         }
         bool anyUnmatched = hand.Exists(c => !PlayerReading.IsMelded(c));

@@ -139,9 +139,12 @@ public sealed partial class PlayUI
         var hand = CurrentUsercards();
         if (Rules.LeastDeadwood)
         {
-            var (layout, thrown) = RuleSet.LeastCount(hand);
-            userdeadwood = layout.Count;
-            if (thrown != null) _tmp_card = thrown.card_name;
+            if (hand.Count == 11)
+            {
+                userdeadwood = MeldSearch.LeastAfterThrow(hand, out var thrown);
+                _tmp_card = thrown.card_name;
+            }
+            else userdeadwood = MeldSearch.LeastCount(hand);
         }
         else if (!cardTaken) userdeadwood = PlayerReading.DeadwoodOf(hand);
         else
@@ -157,7 +160,7 @@ public sealed partial class PlayUI
             var robot = Gs.roboDetails[0];
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
             robot.playerDeadwood = RobotReadsLeast
-                ? _robotCount.Of(robot.player_cards, 1, static h => RuleSet.LeastCount(h).Layout.Count)
+                ? _robotCount.Of(robot.player_cards, 1, static h => h.Count == 11 ? MeldSearch.LeastAfterThrow(h, out _) : MeldSearch.LeastCount(h))
                 : RobotMove.HandDeadwood(robot.player_cards);
         }
     }

@@ -108,6 +108,6 @@ public sealed partial class PlayUI
     public static bool TakingLowersDeadwood(List<CARD> hand, CARD open)
     {
         var eleven = new List<CARD>(hand) { open };
-        return MeldSearch.BestThrow(eleven).Kept.Count < MeldSearch.Best(hand).Count;
+        return MeldSearch.LeastAfterThrow(eleven, out _) < MeldSearch.LeastCount(hand);
     }
 }

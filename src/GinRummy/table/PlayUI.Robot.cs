@@ -86,7 +86,7 @@ public sealed partial class PlayUI
                 DeclareROBOT(index);
                 yield break;
             }
-            card = MeldSearch.BestThrow(hand).Throw;
+            card = MeldSearch.BestThrowCard(hand);
         }
         if (!OwnNormal) card = Robot.Throw(RobotView(index));
         yield return RobotPause(1f);

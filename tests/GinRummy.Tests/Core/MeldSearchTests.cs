@@ -31,6 +31,18 @@ public sealed class MeldSearchTests
         Assert.Equal(10, kept.Count);
     }
 
+    [Theory]
+    [InlineData("K5 K6 K7 L7 S7 F7 L2 S2 F2 K13 L12")]
+    [InlineData("K5 K6 K7 K7 L7 S7 F7 L2 S2 F2 K13")]    // a face twice
+    [InlineData("K5 K6 K7 L0 L1 L2 S14 S13 S12 F2 K13")]  // ranks off the deck
+    public void The_quick_counts_give_the_search_s_count_and_throw(string text)
+    {
+        var hand = Hands.Parse(text);
+        var (thrown, kept) = MeldSearch.BestThrow(hand);
+        Assert.Equal((kept.Count, thrown), (MeldSearch.LeastAfterThrow(hand, out var quick), quick));
+        Assert.Equal(MeldSearch.Best(hand).Count, MeldSearch.LeastCount(hand));
+    }
+
     [Fact]
     public void The_search_and_the_lay_offs_match_brute_force_on_random_hands()
     {
@@ -46,6 +58,7 @@ public sealed class MeldSearchTests
             string at = Hands.Text(hand);
 
             var layout = MeldSearch.Best(hand);
+            Assert.Equal(layout.Count, MeldSearch.LeastCount(hand));
             // The soak's own count: the cheapest subset of the hand that splits into melds.
             var least = GinRummy.SelfPlay.StandardRules.LeastEach(hand);
             Assert.Equal(least[hand.Count], layout.Count);
@@ -62,6 +75,7 @@ public sealed class MeldSearchTests
             {
                 var (thrown, kept) = MeldSearch.BestThrow(hand);
                 Assert.Equal(least.Take(11).Min(), kept.Count);
+                Assert.Equal((kept.Count, thrown), (MeldSearch.LeastAfterThrow(hand, out var quick), quick));
                 AssertLaidOut(hand.Where(c => c != thrown).ToList(), kept, at);
                 Assert.Equal(layout.Count == 0, MeldSearch.IsBigGin(hand));
             }
