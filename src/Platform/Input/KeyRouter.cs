@@ -16,7 +16,8 @@ internal sealed class KeyRouter
     {
         _queue.Clear();
         var roots = _host.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], 1f);
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].KeyTakers != 0) Collect(roots[i], 1f);
         var e = new KeyEvent(key, shift);
         bool backTaken = false;
         for (int i = _queue.Count - 1; i >= 0; i--)
@@ -34,14 +35,15 @@ internal sealed class KeyRouter
         _queue.Clear();
     }
 
-    // A subtree with no key handler in it is passed over.
+    // A subtree with no key handler in it is passed over before the call.
     private void Collect(Node n, float alpha)
     {
-        if (n.KeyTakers == 0 || !Presence.Enter(n, n.World, ref alpha)) return;
-        var comps = n.Components;
+        if (!Presence.Enter(n, n.World, ref alpha)) return;
+        var comps = n.ComponentList;
         for (int k = 0; k < comps.Count; k++)
             if (comps[k].TakesKeys) _queue.Add(comps[k]);
-        var kids = n.Children;
-        for (int i = 0; i < kids.Count; i++) Collect(kids[i], alpha);
+        var kids = n.ChildList;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].KeyTakers != 0) Collect(kids[i], alpha);
     }
 }

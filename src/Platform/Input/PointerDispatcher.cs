@@ -69,11 +69,11 @@ public sealed class PointerDispatcher
         _pressed = true;
         _dragging = false;
         _pressAt = p;
-        _down = Topmost<IPointerDownHandler>();
-        _click = Topmost<IPointerClickHandler>();
-        _drag = Topmost<IDragHandler>() ?? Topmost<IBeginDragHandler>();
+        _down = Topmost(PointerKinds.Down);
+        _click = Topmost(PointerKinds.Click);
+        _drag = Topmost(PointerKinds.Drag) ?? Topmost(PointerKinds.BeginDrag);
         Fill(p, Vector2.Zero);
-        Send<IPointerDownHandler>(_down, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerDownHandler>(_down, PointerKinds.Down, static (h, e) => h.OnPointerDown(e));
     }
 
     /// <param name="collected">The hits at the point are collected (a press or a release): the hover is found among them.</param>
@@ -87,12 +87,12 @@ public sealed class PointerDispatcher
         {
             _dragging = true;
             Fill(p, delta);
-            Send<IBeginDragHandler>(_drag, static (h, e) => h.OnBeginDrag(e));
+            Send<IBeginDragHandler>(_drag, PointerKinds.BeginDrag, static (h, e) => h.OnBeginDrag(e));
         }
         if (_dragging && _enabled && delta != Vector2.Zero)
         {
             Fill(p, delta);
-            Send<IDragHandler>(_drag, static (h, e) => h.OnDrag(e));
+            Send<IDragHandler>(_drag, PointerKinds.Drag, static (h, e) => h.OnDrag(e));
         }
     }
 
@@ -105,7 +105,8 @@ public sealed class PointerDispatcher
         }
         if (!_pressed) return;
         _pressed = false;
-        Collect(p);
+        // Only a click asks what lies under the release: the end of a drag goes to the dragged control.
+        if (!_dragging && _click != null) Collect(p);
         Fill(p, Vector2.Zero);
         var down = _down;
         var click = _click;
@@ -114,77 +115,79 @@ public sealed class PointerDispatcher
         _down = _click = _drag = null;
         _dragging = false;
         // A release that switches input off still ends its own drag.
-        Send<IPointerUpHandler>(down, static (h, e) => h.OnPointerUp(e));
-        if (!dragging && click != null && Topmost<IPointerClickHandler>() == click)
-            Send<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
+        Send<IPointerUpHandler>(down, PointerKinds.Up, static (h, e) => h.OnPointerUp(e));
+        if (!dragging && click != null && Topmost(PointerKinds.Click) == click)
+            Send<IPointerClickHandler>(click, PointerKinds.Click, static (h, e) => h.OnPointerClick(e));
         if (dragging)
-            Send<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
+            Send<IEndDragHandler>(drag, PointerKinds.EndDrag, static (h, e) => h.OnEndDrag(e));
     }
 
     private void UpdateHover(Vector2 p, bool collected)
     {
-        var now = collected ? Topmost<IPointerEnterHandler>() : TopmostAt<IPointerEnterHandler>(p);
+        var now = collected ? Topmost(PointerKinds.Enter) : TopmostAt(PointerKinds.Enter, p);
         if (now == _hover) return;
         var old = _hover;
         _hover = now;
         Fill(p, Vector2.Zero);
-        Send<IPointerExitHandler>(old, static (h, e) => h.OnPointerExit(e));
-        Send<IPointerEnterHandler>(now, static (h, e) => h.OnPointerEnter(e));
+        Send<IPointerExitHandler>(old, PointerKinds.Exit, static (h, e) => h.OnPointerExit(e));
+        Send<IPointerEnterHandler>(now, PointerKinds.Enter, static (h, e) => h.OnPointerEnter(e));
     }
 
-    private void Send<T>(Node? node, Action<T, PointerEvent> call) where T : class
+    // A control is asked whether it is a T only when its flags say it takes that kind.
+    private void Send<T>(Node? node, PointerKinds kind, Action<T, PointerEvent> call) where T : class
     {
         if (node == null || node.IsDestroyed) return;
-        var comps = node.Components;
+        var comps = node.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is T h && Takes(comps[i])) call(h, _event);
+            if ((comps[i].PointerKinds & kind) != 0 && comps[i] is T h && Takes(comps[i])) call(h, _event);
     }
 
     private static bool Takes(Component c) => c is not Behaviour b || b.IsActiveAndEnabled;
 
-    private Node? Topmost<T>() where T : class
+    private Node? Topmost(PointerKinds kind)
     {
         for (int i = _hits.Count - 1; i >= 0; i--)
-            if (Decides<T>(_hits[i], out var found)) return found;
+            if (Decides(_hits[i], kind, out var found)) return found;
         return null;
     }
 
-    // A hit that takes T is the answer; a hit with a switched-on blocker ends the search with none.
-    private static bool Decides<T>(Node n, out Node? found) where T : class
+    // A hit that takes the kind is the answer; a hit with a switched-on blocker ends the search with none.
+    private static bool Decides(Node n, PointerKinds kind, out Node? found)
     {
-        var comps = n.Components;
+        var comps = n.ComponentList;
         found = n;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is T && Takes(comps[k])) return true;
+            if ((comps[k].PointerKinds & kind) != 0 && Takes(comps[k])) return true;
         found = null;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is PointerBlocker b && b.IsActiveAndEnabled) return true;
+            if ((comps[k].PointerKinds & PointerKinds.Blocker) != 0 && Takes(comps[k])) return true;
         return false;
     }
 
     /// <summary>
-    /// What <see cref="Topmost{T}"/> would find among the hits at the point, searched from the top
+    /// What <see cref="Topmost"/> would find among the hits at the point, searched from the top
     /// of the drawing down, so a move (most often over the hand's top card) stops at the first hit
     /// that decides instead of collecting every one.
     /// </summary>
-    private Node? TopmostAt<T>(Vector2 canvas) where T : class
+    private Node? TopmostAt(PointerKinds kind, Vector2 canvas)
     {
         Vector2 world = Canvas.ToWorld(canvas);
         var roots = _host.Roots;
         for (int i = roots.Count - 1; i >= 0; i--)
-            if (TopmostIn<T>(roots[i], 1f, world, out var found)) return found;
+            if (roots[i].PointerTakers != 0 && TopmostIn(roots[i], kind, 1f, world, out var found)) return found;
         return null;
     }
 
-    // Draw order backwards: the children, last first, then the node itself.
-    private bool TopmostIn<T>(Node n, float alpha, Vector2 point, out Node? found) where T : class
+    // Draw order backwards: the children, last first, then the node itself. A child with nothing
+    // in its subtree that takes touches is passed before the call.
+    private static bool TopmostIn(Node n, PointerKinds kind, float alpha, Vector2 point, out Node? found)
     {
         found = null;
         if (!Enter(n, ref alpha, point, out bool hit)) return false;
-        var children = n.Children;
+        var children = n.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
-            if (TopmostIn<T>(children[i], alpha, point, out found)) return true;
-        return hit && Decides<T>(n, out found);
+            if (children[i].PointerTakers != 0 && TopmostIn(children[i], kind, alpha, point, out found)) return true;
+        return hit && Decides(n, kind, out found);
     }
 
     // Where the hits were collected, and the host's scene version then.
@@ -199,33 +202,34 @@ public sealed class PointerDispatcher
         _hits.Clear();
         Vector2 world = Canvas.ToWorld(canvas);
         var roots = _host.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], 1f, world);
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].PointerTakers != 0) Collect(roots[i], 1f, world);
         _hitsAt = canvas;
         _hitsVersion = _host.SceneVersion;
     }
 
     // Skips exactly what the drawer skips (the shared presence rule), subtrees that block touches,
-    // and subtrees with nothing in them that takes the pointer.
+    // and subtrees with nothing in them that takes the pointer (passed before the call).
     private void Collect(Node n, float alpha, Vector2 point)
     {
         if (!Enter(n, ref alpha, point, out bool hit)) return;
         if (hit) _hits.Add(n);
-        var children = n.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], alpha, point);
+        var children = n.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].PointerTakers != 0) Collect(children[i], alpha, point);
     }
 
     /// <summary>
     /// Whether the pointer may reach into the node's subtree at all, and whether the node itself is
-    /// hit: the subtree is passed when nothing in it takes touches, it is off screen, a component
-    /// blocks touches, or the point lies outside a clip.
+    /// hit: the subtree is passed when it is off screen, a component blocks touches, or the point
+    /// lies outside a clip. Only nodes with something in their subtree that takes touches come here.
     /// </summary>
     private static bool Enter(Node n, ref float alpha, Vector2 point, out bool hit)
     {
         hit = false;
-        if (n.PointerTakers == 0) return false;
         var world = n.World;
         if (!Presence.Enter(n, world, ref alpha)) return false;
-        var comps = n.Components;
+        var comps = n.ComponentList;
         bool takes = false;
         bool? inside = null;
         // Nothing here blocks or clips: all that counts is whether something switched on takes touches.

@@ -13,8 +13,8 @@ public abstract class Component
     internal void Attach(Node node)
     {
         _node = node;
-        TakesPointer = this is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
-            or IDragHandler or IEndDragHandler or IPointerEnterHandler or PointerBlocker;
+        PointerKinds = PointerKindsOf(this);
+        TakesPointer = (PointerKinds & ~Platform.PointerKinds.Exit) != 0;
         TakesKeys = this is IKeyHandler or BackKey;
         Shapes = LaysOverSubtree;
         OnAttached();
@@ -32,6 +32,16 @@ public abstract class Component
 
     /// <summary>Switched on (a behaviour's enabled switch); a component that is off takes no part in the passes.</summary>
     internal virtual bool On => true;
+
+    /// <summary>The kinds of pointer event this component takes (set once, when attached).</summary>
+    internal PointerKinds PointerKinds { get; private set; }
+
+    private static PointerKinds PointerKindsOf(Component c) =>
+        (c is IPointerDownHandler ? PointerKinds.Down : 0) | (c is IPointerUpHandler ? PointerKinds.Up : 0)
+        | (c is IPointerClickHandler ? PointerKinds.Click : 0) | (c is IBeginDragHandler ? PointerKinds.BeginDrag : 0)
+        | (c is IDragHandler ? PointerKinds.Drag : 0) | (c is IEndDragHandler ? PointerKinds.EndDrag : 0)
+        | (c is IPointerEnterHandler ? PointerKinds.Enter : 0) | (c is IPointerExitHandler ? PointerKinds.Exit : 0)
+        | (c is PointerBlocker ? PointerKinds.Blocker : 0);
 
     /// <summary>Takes some kind of pointer event (set once, when attached).</summary>
     internal bool TakesPointer { get; private set; }

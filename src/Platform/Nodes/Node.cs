@@ -224,6 +224,10 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The lists themselves, for the host's walks over the whole tree: no interface call per step.
+    internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component

@@ -21,7 +21,7 @@ internal static class Presence
         // Only a component that lays something over its subtree has an opacity other than 1.
         if (n.Shapers > 0)
         {
-            var comps = n.Components;
+            var comps = n.ComponentList;
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k].On) alpha *= comps[k].Opacity;
         }

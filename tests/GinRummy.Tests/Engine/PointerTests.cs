@@ -102,6 +102,59 @@ public class PointerTests
         if (expected == "none") Assert.Empty(log);
     }
 
+    /// <summary>Takes one kind of pointer event; the recorder beneath it takes every kind.</summary>
+    private abstract class OneKind : Behaviour
+    {
+        public List<string> Log = new();
+        protected void W(string what) => Log.Add($"{Node.Name}.{what}");
+    }
+
+    private sealed class DownOnly : OneKind, IPointerDownHandler { public void OnPointerDown(PointerEvent e) => W("down"); }
+    private sealed class UpOnly : OneKind, IPointerUpHandler { public void OnPointerUp(PointerEvent e) => W("up"); }
+    private sealed class ClickOnly : OneKind, IPointerClickHandler { public void OnPointerClick(PointerEvent e) => W("click"); }
+    private sealed class BeginOnly : OneKind, IBeginDragHandler { public void OnBeginDrag(PointerEvent e) => W("begin"); }
+    private sealed class DragOnly : OneKind, IDragHandler { public void OnDrag(PointerEvent e) => W("drag"); }
+    private sealed class EndOnly : OneKind, IEndDragHandler { public void OnEndDrag(PointerEvent e) => W("end"); }
+    private sealed class EnterOnly : OneKind, IPointerEnterHandler { public void OnPointerEnter(PointerEvent e) => W("enter"); }
+    private sealed class ExitOnly : OneKind, IPointerExitHandler { public void OnPointerExit(PointerEvent e) => W("exit"); }
+
+    // The control on top handles one kind only: the press, the click, the drag and the hover each go
+    // to the topmost control that takes that kind; the release goes to the one that took the press.
+    [Theory]
+    [InlineData("down", "under.enter over.down under.begin under.drag under.drag under.end over.down under.click under.exit")]
+    [InlineData("up", "under.enter under.down under.begin under.drag under.drag under.up under.end under.down under.up under.click under.exit")]
+    [InlineData("click", "under.enter under.down under.begin under.drag under.drag under.up under.end under.down under.up over.click under.exit")]
+    [InlineData("begin", "under.enter under.down under.begin under.drag under.drag under.up under.end under.down under.up under.click under.exit")]
+    [InlineData("drag", "under.enter under.down over.drag over.drag under.up under.down under.up under.click under.exit")]
+    [InlineData("end", "under.enter under.down under.begin under.drag under.drag under.up under.end under.down under.up under.click under.exit")]
+    [InlineData("enter", "over.enter under.down under.begin under.drag under.drag under.up under.end under.down under.up under.click")]
+    [InlineData("exit", "under.enter under.down under.begin under.drag under.drag under.up under.end under.down under.up under.click under.exit")]
+    public void Each_kind_of_pointer_event_goes_to_the_topmost_control_that_takes_it(string kind, string expected)
+    {
+        var h = new HeadlessHost();
+        var log = new List<string>();
+        var under = Control(h.Host.SceneRoot, "under", log, Vector2.Zero);
+        var over = new Node("over", h.Host.SceneRoot) { Size = new Vector2(100, 100) };
+        OneKind taker = kind switch
+        {
+            "down" => over.AddComponent<DownOnly>(),
+            "up" => over.AddComponent<UpOnly>(),
+            "click" => over.AddComponent<ClickOnly>(),
+            "begin" => over.AddComponent<BeginOnly>(),
+            "drag" => over.AddComponent<DragOnly>(),
+            "end" => over.AddComponent<EndOnly>(),
+            "enter" => over.AddComponent<EnterOnly>(),
+            _ => over.AddComponent<ExitOnly>(),
+        };
+        taker.Log = log;
+        var at = HeadlessHost.CanvasOf(under.Node);
+
+        h.Drag(under.Node, at + new Vector2(30, 0), steps: 2);
+        h.Click(under.Node);
+        h.PointerMove(at + new Vector2(300, 0));
+        Assert.Equal(expected, string.Join(' ', log));
+    }
+
     [Fact]
     public void A_drag_goes_down_begin_moves_up_then_end_with_each_moves_own_delta_and_no_click()
     {
