@@ -217,8 +217,9 @@ public sealed partial class RobotMove
     {
         if (open == null) return true;
 
-        MakeAllPossible(hand);
-        int before = DeawoodPoint(tmpList);
+        // The ten are only counted: the eleven's reading marks each of them again.
+        tmpList = Distinct(hand);
+        int before = HandDeadwood(tmpList);
 
         if (!tmpList.Contains(open)) tmpList.Add(open);   // the copy holds each card once
         MakeAllRoboPossibleSequence(tmpList);

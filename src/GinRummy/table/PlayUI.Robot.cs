@@ -23,7 +23,7 @@ public sealed partial class PlayUI
         if (Phase != TurnPhase.Robot) yield break;   // the round was called meanwhile
         Turn.BackToOpener(Gs.turnNumber);   // back at the seat that opened after two passes, the robot may pass no more
         bool isDeckCard = OwnNormal ? _roboMove.RobotChooseCard(index) : !Robot.TakesOpen(RobotView(index));
-        Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
+        if (Host.Log.ShowsDebug) Host.Log.Debug("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
 
         if (!isTurnReveal && isDeckCard)
         {
