@@ -4,6 +4,13 @@ using GinRummy.Desktop.Demo;
 
 // Frame cost of the engine on the demonstration scene and of the play table's deal, headless (no window, no GPU):
 //   dotnet run -c Release --project tools/Bench [-- FRAMES]
+// The robot's readings and the table's counts, call by call:
+//   dotnet run -c Release --project tools/Bench -- --robot
+if (args.Contains("--robot"))
+{
+    RobotBench.Run();
+    return;
+}
 int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 6000;
 const int Warmup = 1200;
 
