@@ -77,22 +77,25 @@ public sealed class DealModel
         // Kept a few times a turn, when a place or two changed: a place as it was at the last copy
         // gives the same names again (a copy is never changed once made).
         var places = new string[_places.Length][];
-        for (int i = 0; i < places.Length; i++)
-        {
-            if (!SameNames(_copied[i], _places[i])) _copied[i] = NamesOf(_places[i]);
-            places[i] = _copied[i];
-        }
+        for (int i = 0; i < places.Length; i++) places[i] = NamesOf(_places[i], ref _copied[i]);
         return new DealCopy(places);
     }
 
     private readonly string[][] _copied = [[], [], [], []];
 
-    private static bool SameNames(string[] names, List<CARD> cards)
+    /// <summary>
+    /// The cards' names, given as <paramref name="last"/> again when they still name these cards in
+    /// this order (names once given out are never changed), and kept there when read anew.
+    /// </summary>
+    public static string[] NamesOf(List<CARD> cards, ref string[] last)
     {
-        if (names.Length != cards.Count) return false;
-        for (int i = 0; i < names.Length; i++)
-            if (!ReferenceEquals(names[i], cards[i].card_name)) return false;
-        return true;
+        if (last.Length == cards.Count)
+        {
+            int i = 0;
+            while (i < cards.Count && ReferenceEquals(last[i], cards[i].card_name)) i++;
+            if (i == cards.Count) return last;
+        }
+        return last = NamesOf(cards);
     }
 
     /// <summary>The cards' names, in order.</summary>

@@ -57,7 +57,14 @@ public sealed class PileMemory
     }
 
     /// <summary>What it has seen, as card names: the pile, the other seat's holds, its passes, its throws.</summary>
-    public string[][] Names() => [DealModel.NamesOf(_pile), DealModel.NamesOf(_held), DealModel.NamesOf(_passed), DealModel.NamesOf(_thrown)];
+    public string[][] Names() =>
+    [
+        DealModel.NamesOf(_pile, ref _named[0]), DealModel.NamesOf(_held, ref _named[1]),
+        DealModel.NamesOf(_passed, ref _named[2]), DealModel.NamesOf(_thrown, ref _named[3]),
+    ];
+
+    // The names last given out, for a match kept again with the memory unchanged.
+    private readonly string[][] _named = [[], [], [], []];
 
     /// <summary>
     /// Puts kept memory back with the deal's cards, found by name; a name the deal does not have is

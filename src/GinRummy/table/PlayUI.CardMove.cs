@@ -11,6 +11,19 @@ public sealed partial class PlayUI
     // The live view of every card that has one; the stock's cards have none.
     private readonly Dictionary<CARD, CardCell> _views = new(ReferenceEqualityComparer.Instance);
 
+    // Views off the table, to show the next cards that leave the stock.
+    private readonly CardViewPool _spareViews = new();
+
+    /// <summary>A view leaves the table for good: kept for a later card unless a tip still points at it.</summary>
+    private void RetireView(CardCell view)
+    {
+        if (!view.OnTable) return;
+        if (view._card is { } card && _views.TryGetValue(card, out var shown) && shown == view) _views.Remove(card);
+        bool tipped = _tipOwner != null
+            && (_tipOwner == view || _tipAt == view.Node || _tipOwner == view.Node.GetComponent<KeyTip>());
+        _spareViews.Put(view, held: tipped);
+    }
+
     /// <summary>
     /// The one way a card changes place on the table: the deal moves it (from the stock's top, the
     /// open pile, a hand), its view follows the move (made at the stock for a stock card, parented
@@ -39,7 +52,7 @@ public sealed partial class PlayUI
         CardCell? view;
         if (m.From == CardPlace.Stock)
         {
-            view = Gs.cardPrefeb.Instantiate(ParentOf(m.To));
+            view = _spareViews.Take(Gs.cardPrefeb, ParentOf(m.To));
             view.Node.Size = CardCell.HandSize;
             view._card = m.Card;
             view.Node.Position = At(deckCardRef[0]);
@@ -78,7 +91,7 @@ public sealed partial class PlayUI
         bool from = m.From == CardPlace.PlayerHand, to = m.To == CardPlace.PlayerHand;
         int before = count - (to ? 1 : 0) + (from ? 1 : 0);
         if (UserCards.Count == before && (!from || UserCards[m.FromIndex]._card == m.Card)
-            && (!to || view is { Node.IsDestroyed: false }))
+            && (!to || view is { OnTable: true }))
         {
             if (from) UserCards.RemoveAt(m.FromIndex);
             if (to) UserCards.Insert(m.ToIndex, view!);
@@ -92,7 +105,7 @@ public sealed partial class PlayUI
     {
         UserCards.Clear();
         foreach (var c in Gs.Deal.PlayerHand)
-            if (_views.TryGetValue(c, out var v) && !v.Node.IsDestroyed) UserCards.Add(v);
+            if (_views.TryGetValue(c, out var v) && v.OnTable) UserCards.Add(v);
     }
 
     /// <summary>The container a place's views live in.</summary>
@@ -106,7 +119,7 @@ public sealed partial class PlayUI
 
     /// <summary>The view showing a card on the table, or null for a card in the stock or under the pile's views.</summary>
     public CardCell? ViewOf(CARD card) =>
-        card.Place != CardPlace.Stock && _views.TryGetValue(card, out var v) && !v.Node.IsDestroyed && v._card == card ? v : null;
+        card.Place != CardPlace.Stock && _views.TryGetValue(card, out var v) && v.OnTable && v._card == card ? v : null;
 
     public void ShowStockCount()
     {

@@ -104,9 +104,9 @@ public sealed partial class PlayUI
     /// </summary>
     public void ClearResult()
     {
-        DestroyCardViews(UserCardParent);
-        DestroyCardViews(oppoCardparent);
-        DestroyCardViews(TempCardParent);
+        RetireCardViews(UserCardParent);
+        RetireCardViews(oppoCardparent);
+        RetireCardViews(TempCardParent);
 
         foreach (var h in handIndicator) h.SetActive(false);
         if (userDeadwood.Node.Parent is { } panel)
@@ -116,8 +116,8 @@ public sealed partial class PlayUI
         }
         TurnIndication(-1);
 
-        foreach (var v in UserCards) if (!v.Node.IsDestroyed) v.Node.Destroy();
-        foreach (var v in OppoCards) if (!v.Node.IsDestroyed) v.Node.Destroy();
+        foreach (var v in UserCards) RetireView(v);
+        foreach (var v in OppoCards) RetireView(v);
         UserCards.Clear();
         OppoCards.Clear();
         _views.Clear();
@@ -130,12 +130,9 @@ public sealed partial class PlayUI
         _2xoklahomaObj.SetActive(false);
     }
 
-    private static void DestroyCardViews(Node parent)
+    private void RetireCardViews(Node parent)
     {
         for (int i = parent.ChildCount - 1; i >= 0; i--)
-        {
-            var child = parent.GetChild(i);
-            if (child.GetComponent<CardCell>() != null) child.Destroy();
-        }
+            if (parent.GetChild(i).GetComponent<CardCell>() is { } view) RetireView(view);
     }
 }

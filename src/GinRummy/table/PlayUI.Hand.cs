@@ -108,10 +108,17 @@ public sealed partial class PlayUI
     private MeldReading ReadHand(List<CARD> hand)
     {
         bool least = Rules.LeastDeadwood;
-        if (_lastRead is { } last && _lastReadLeast == least && last.Hand.SequenceEqual(hand, ReferenceEqualityComparer.Instance))
-            return last;
+        if (_lastRead is { } last && _lastReadLeast == least && SameCards(last.Hand, hand)) return last;
         _lastReadLeast = least;
         return _lastRead = least ? MeldReading.From(RuleSet.LeastCount(hand).Layout, hand) : HandScan.Read(hand);
+    }
+
+    private static bool SameCards(IReadOnlyList<CARD> a, List<CARD> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < b.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     /// <summary>Reads the hand's melds from the table order and tints them group by group.</summary>

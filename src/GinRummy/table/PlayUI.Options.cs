@@ -92,15 +92,15 @@ public sealed partial class PlayUI
         while (true)
         {
             int views = 0;
-            Node? oldest = null;
+            CardCell? oldest = null;
             foreach (var child in TempCardParent.Children)
             {
-                if (child.GetComponent<CardCell>() == null) continue;
-                oldest ??= child;
+                if (child.GetComponent<CardCell>() is not { } view) continue;
+                oldest ??= view;
                 views++;
             }
             if (views <= 2 || oldest == null) return;
-            oldest.Destroy();
+            RetireView(oldest);
         }
     }
 

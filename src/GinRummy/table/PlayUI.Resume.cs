@@ -41,13 +41,21 @@ public sealed partial class PlayUI
     private string[] FaceNames()
     {
         var faces = Gs.OriginalCard;
-        if (!faces.AsSpan().SequenceEqual(_namedFaces))
+        if (!SameOrder(faces, _namedFaces))
         {
             _namedFaces = (Sprite[])faces.Clone();
             _faceNames = new string[faces.Length];
             for (int i = 0; i < faces.Length; i++) _faceNames[i] = faces[i].Name;
         }
         return _faceNames;
+    }
+
+    private static bool SameOrder(Sprite[] a, Sprite[] b)
+    {
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     /// <summary>Keeps the match where the game now waits (a turn begins, the player holds a drawn card, a round is booked).</summary>
@@ -190,7 +198,7 @@ public sealed partial class PlayUI
 
     private CardCell NewView(CARD card, CardPlace place, Node slot)
     {
-        var view = Gs.cardPrefeb.Instantiate(ParentOf(place));
+        var view = _spareViews.Take(Gs.cardPrefeb, ParentOf(place));
         view.Node.Size = CardCell.HandSize;
         view._card = card;
         view.Node.Position = slot.Position;
