@@ -45,6 +45,12 @@ public sealed class SeatPolicy(Random rng, GameMode variant)
         return _queue.SendNext(host) && _queue.IsEmpty;
     }
 
+    /// <summary>How many of the coming frames the seat leaves alone: nothing left to send, still thinking.</summary>
+    public int IdleFrames => _queue.IsEmpty && _wait > 0 ? _wait : 0;
+
+    /// <summary>The think time runs on over frames passed without asking the seat.</summary>
+    public void Idled(int frames) => _wait -= frames;
+
     public void Reset()
     {
         _queue.Clear();

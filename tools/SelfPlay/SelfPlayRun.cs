@@ -151,8 +151,28 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
         });
         int startMatches = _matches, startRounds = 0;
 
+        bool Stalled()
+        {
+            if (host.Now - watch.LastProgress <= StallSeconds) return false;
+            _failures++;
+            Report($"session {session} at {host.Now:0.0} s: no round has ended for {StallSeconds} s ({Describe()})");
+            return true;
+        }
+
         while (_matches < options.Matches)
         {
+            // The frames the seat leaves alone pass in one go, for as long as the game has nothing due in them.
+            if (!options.EveryFrame && policy.IdleFrames > 0)
+            {
+                int passed = host.PassStill(policy.IdleFrames, watch.LastProgress, StallSeconds);
+                if (passed > 0)
+                {
+                    policy.Idled(passed);
+                    _frames += passed;
+                    if (Stalled()) break;
+                    continue;
+                }
+            }
             long t0 = options.Verbose ? Stopwatch.GetTimestamp() : 0;
             bool sent = policy.BeforeFrame(host);
             if (options.Verbose) { _harnessTicks += Stopwatch.GetTimestamp() - t0; _spans++; }
@@ -185,12 +205,7 @@ public sealed class SelfPlayRun(SelfPlayOptions options)
             if (_matches >= options.Warmup) Counting();
             _rounds += watch.Rounds - startRounds;
             startRounds = watch.Rounds;
-            if (host.Now - watch.LastProgress > StallSeconds)
-            {
-                _failures++;
-                Report($"session {session} at {host.Now:0.0} s: no round has ended for {StallSeconds} s ({Describe()})");
-                break;
-            }
+            if (Stalled()) break;
         }
         _gameSeconds += host.Now;
         if (options.Verbose)

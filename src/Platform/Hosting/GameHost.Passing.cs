@@ -19,15 +19,15 @@ public sealed partial class GameHost
     public double NextEventAt => DrawsFrames ? NextWorkAt : NextDue(picturesWait: true);
 
     /// <summary>
-    /// Passes the frame at the clock's current time without running it, unless work falls due by
-    /// it: <paramref name="dueAt"/> is <see cref="NextEventAt"/> as read after the last frame that
-    /// ran, and no input may be waiting. Time, the frame count and the fixed steps move on exactly
-    /// as running the frame would have moved them; moving pictures are caught up before the next
+    /// Passes the frame at clock time <paramref name="clock"/> (the clock's reading, now or once it
+    /// is moved on to the frame) without running it, unless work falls due by it:
+    /// <paramref name="dueAt"/> is <see cref="NextEventAt"/> as read after the last frame that ran,
+    /// and no input may be waiting. Time, the frame count and the fixed steps move on exactly as
+    /// running the frame would have moved them; moving pictures are caught up before the next
     /// frame runs. False when the frame has to run: nothing has moved then.
     /// </summary>
-    public bool PassFrameBefore(double dueAt)
+    public bool PassFrameBefore(double dueAt, double clock)
     {
-        double clock = Clock.Now;
         double dt = StepFor(clock);
         // Twice the host's own slack, so rounding never passes a frame its work falls due in.
         if (!(dueAt > Now + dt + 2 * Epsilon)) return false;
@@ -38,7 +38,7 @@ public sealed partial class GameHost
         Now += dt;
         DeltaTime = (float)dt;
         FrameCount++;
-        FixedSteps(dt, idle: true);
+        PassFixedSteps(dt);
         LastFrameDrawn = false;
         if (!_redraw && !_changedLastFrame && Tweens.Count == 0 && !Routines.AnyWaitsPicturesOnly) return true;
         _behindBefore = wasBehind ? before : double.NaN;

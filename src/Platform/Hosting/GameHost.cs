@@ -177,8 +177,8 @@ public sealed partial class GameHost
         return dt;
     }
 
-    /// <summary>The fixed steps a frame's time owes; each runs the fixed updates and routines unless the frame is idle.</summary>
-    private void FixedSteps(double dt, bool idle)
+    /// <summary>The fixed steps a frame's time owes; each runs the fixed updates and routines.</summary>
+    private void FixedSteps(double dt)
     {
         // After a long sleep there is nothing to catch up on: no fixed work was due in it.
         _fixedAccumulator = Math.Min(_fixedAccumulator + dt, MostStep + Time.FixedStep);
@@ -186,7 +186,6 @@ public sealed partial class GameHost
         {
             _fixedAccumulator -= Time.FixedStep;
             FixedStepCount++;
-            if (idle) continue;
             // Behaviours added during the pass join the next one; destroyed or inactive ones are skipped.
             for (int i = 0, count = _fixedUpdating.Count; i < count; i++)
             {
@@ -195,6 +194,18 @@ public sealed partial class GameHost
             }
             Routines.RunFixed(FixedStepCount);
         }
+    }
+
+    /// <summary>The fixed steps a passed frame's time owes, counted as <see cref="FixedSteps"/> counts them, with nothing run.</summary>
+    private void PassFixedSteps(double dt)
+    {
+        double owed = Math.Min(_fixedAccumulator + dt, MostStep + Time.FixedStep);
+        while (owed + Epsilon >= Time.FixedStep)
+        {
+            owed -= Time.FixedStep;
+            FixedStepCount++;
+        }
+        _fixedAccumulator = owed;
     }
 
     private void RunFrame()
@@ -208,7 +219,7 @@ public sealed partial class GameHost
 
         // Start comes before a behaviour's first fixed step as well as its first update.
         StartPending();
-        FixedSteps(dt, idle: false);
+        FixedSteps(dt);
         LateHalf();
     }
 
@@ -281,8 +292,10 @@ public sealed partial class GameHost
             if (_fixedUpdating[i].IsActiveAndEnabled) at = nextFixed;
         for (int i = 0; i < _updating.Count && at > Now; i++)
         {
+            // Most ask for no frame: their answer is cheaper than walking up to see if they are live.
             var b = _updating[i];
-            if (b.IsActiveAndEnabled) at = Math.Min(at, b.NextUpdateAt);
+            double next = b.NextUpdateAt;
+            if (next < at && b.IsActiveAndEnabled) at = next;
         }
         return Math.Max(at, Now);
     }

@@ -56,7 +56,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.IsDone || r.Owner.NodeOrNull is not { ActiveInHierarchy: true }) continue;
+            if (r.IsDone) continue;
             double due;
             if (r.WaitsFixed) due = nextFixed;
             else if (r.WaitTween != null)
@@ -65,10 +65,17 @@ public sealed class RoutineRunner
                 due = r.WaitTween.IsFinished ? now : conditionsWait ? r.WaitTween.EndsAt : double.PositiveInfinity;
             }
             else if (r.WaitRoutine != null) due = r.WaitRoutine.IsDone ? now : double.PositiveInfinity;
-            else if (r.WaitCondition != null) due = !conditionsWait || r.WaitCondition() ? now : double.PositiveInfinity;
+            else if (r.WaitCondition != null)
+            {
+                // A condition is only asked of a live routine.
+                if (!Live(r)) continue;
+                due = !conditionsWait || r.WaitCondition() ? now : double.PositiveInfinity;
+            }
             else due = r.ResumeAt;
+            // One due no sooner than another needs no walk up its tree.
+            if (due >= at || !Live(r)) continue;
             if (due <= now) return now;
-            at = Math.Min(at, due);
+            at = due;
         }
         return at;
     }
@@ -111,6 +118,8 @@ public sealed class RoutineRunner
             Advance(r);
         }
     }
+
+    private static bool Live(Routine r) => r.Owner.NodeOrNull is { ActiveInHierarchy: true };
 
     private static bool Runnable(Routine r)
     {

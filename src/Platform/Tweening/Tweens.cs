@@ -118,7 +118,16 @@ public sealed class Tweens
                 t.OnDone?.Invoke();
             }
         }
-        _active.RemoveAll(static t => t.IsFinished);
+        // The finished leave the list, the others keep their order.
+        int kept = 0;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var t = _active[i];
+            if (t.IsFinished) continue;
+            if (kept != i) _active[kept] = t;
+            kept++;
+        }
+        if (kept < _active.Count) _active.RemoveRange(kept, _active.Count - kept);
     }
 
     /// <summary>
@@ -146,9 +155,27 @@ public sealed class Tweens
         _ => t.Target.LocalScale,
     };
 
-    private static void Apply(Tween t, float p)
+    // The last curve worked out: the tweens of one card (its move, turn and scale) mostly start
+    // together and run as long, so each frame asks the same of the curve two or three times.
+    private Ease _easedWith = (Ease)(-1);   // none yet
+    private int _easedAt;                    // the progress, as bits
+    private float _eased;
+
+    private float Eased(Ease ease, float p)
     {
-        float e = Platform.Easing.Apply(t.Easing, p);
+        int bits = BitConverter.SingleToInt32Bits(p);
+        if (bits != _easedAt || ease != _easedWith)
+        {
+            _eased = Platform.Easing.Apply(ease, p);
+            _easedAt = bits;
+            _easedWith = ease;
+        }
+        return _eased;
+    }
+
+    private void Apply(Tween t, float p)
+    {
+        float e = Eased(t.Easing, p);
         Node n = t.Target;
         switch (t.Kind)
         {

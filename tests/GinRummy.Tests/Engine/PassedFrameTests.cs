@@ -37,7 +37,9 @@ public class PassedFrameTests
         }
     }
 
-    private static (List<string> Log, int Ran) Play(bool passStill)
+    public enum Stepping { EveryFrame, IfDue, StillInOneGo }
+
+    private static (List<string> Log, int Ran) Play(Stepping stepping)
     {
         var h = new HeadlessHost(drawFrames: false);
         var s = new Node("script", h.Host.SceneRoot).AddComponent<Script>();
@@ -48,7 +50,7 @@ public class PassedFrameTests
         h.Host.Tweens.Scale(card, 2f, 0.5f).SetDelay(2.2f).OnComplete(() => s.Note("delayed tween"));
         s.Invoke(() => { s.Flag = true; s.Note("timed call"); }, 2f);
         int ran = 0;
-        for (int i = 0; i < 240; i++)
+        for (int i = 0; i < 240; )
         {
             if (i == 40)
             {
@@ -56,21 +58,42 @@ public class PassedFrameTests
                 h.Host.CatchUp();
                 s.Note(FormattableString.Invariant($"card at {card.Position.X:R}"));
             }
-            if (!passStill) { h.Step(); ran++; }
+            if (stepping == Stepping.StillInOneGo)
+            {
+                int passed = h.PassStill((i < 40 ? 40 : 240) - i);
+                i += passed;
+                if (passed > 0) continue;
+            }
+            if (stepping == Stepping.EveryFrame) { h.Step(); ran++; }
             else if (h.StepIfDue()) ran++;
+            i++;
         }
         s.Note("end");
         return (s.Log, ran);
     }
 
-    [Fact]
-    public void Passing_still_frames_keeps_every_event_on_its_frame()
+    [Theory]
+    [InlineData(Stepping.IfDue)]
+    [InlineData(Stepping.StillInOneGo)]
+    public void Passing_still_frames_keeps_every_event_on_its_frame(Stepping stepping)
     {
-        var (stepped, all) = Play(passStill: false);
-        var (passed, ran) = Play(passStill: true);
+        var (stepped, all) = Play(Stepping.EveryFrame);
+        var (passed, ran) = Play(stepping);
         Assert.Equal(stepped, passed);
         Assert.Equal(9, stepped.Count);
         Assert.True(ran < all / 4, $"{ran} of {all} frames ran");
+    }
+
+    [Fact]
+    public void Still_frames_passed_in_one_go_stop_after_the_watchdogs_limit()
+    {
+        var h = new HeadlessHost(drawFrames: false);
+        h.StepIfDue();
+        double since = h.Now;
+        int passed = h.PassStill(1000, since, longest: 0.5);
+        Assert.True(h.Now - since > 0.5, $"{h.Now - since} s passed");
+        Assert.True(h.Now - since - HeadlessHost.Frame <= 0.5 + 1e-9, $"{h.Now - since} s passed");
+        Assert.Equal(h.Host.FrameCount - 1, passed);
     }
 
     [Theory]
