@@ -55,6 +55,20 @@ public static class CardOrder
         return array;
     }
 
+    /// <summary>Ranks ascending or descending, equal ranks in the order they were in. Returns the same list.</summary>
+    public static List<CARD> ByRank(List<CARD> cards, bool highFirst)
+    {
+        for (int i = 1; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            int j = i;
+            for (; j > 0 && (highFirst ? cards[j - 1].card_value < card.card_value : cards[j - 1].card_value > card.card_value); j--)
+                cards[j] = cards[j - 1];
+            cards[j] = card;
+        }
+        return cards;
+    }
+
     // List.Sort may reorder equal keys; the value pass must keep the suit order of the first pass.
     // A hand is a dozen cards: an insertion sort, which never passes an equal key.
     private static void StableSort(List<CARD> list, Func<CARD, int> key)

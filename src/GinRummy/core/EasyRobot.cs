@@ -28,7 +28,7 @@ public sealed class EasyRobot(IRandom random) : RobotPlayer
     {
         var move = new RobotMove();
         move.MakeAllPossible(view.Hand.ToList());
-        var loose = move.RoboCards.OrderBy(c => c.card_value).ToList();
+        var loose = CardOrder.ByRank(new List<CARD>(move.RoboCards), highFirst: false);
         if (loose.Count >= 2 && random.Value() < KeepHigh) return loose[random.Range(0, loose.Count - 1)];
         return move.backCard();
     }

@@ -239,15 +239,7 @@ public sealed partial class RobotMove
     /// </summary>
     public CARD backCard()
     {
-        // Highest first, of equal ranks the earlier in the hand (an insertion sort: a few cards).
-        var loose = RoboCards;
-        for (int i = 1; i < loose.Count; i++)
-        {
-            var card = loose[i];
-            int j = i;
-            for (; j > 0 && loose[j - 1].card_value < card.card_value; j--) loose[j] = loose[j - 1];
-            loose[j] = card;
-        }
+        var loose = CardOrder.ByRank(RoboCards, highFirst: true);
         if (loose.Count > 0) return loose[0];
 
         if (tmpList.Count == 0)

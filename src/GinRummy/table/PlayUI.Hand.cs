@@ -168,11 +168,10 @@ public sealed partial class PlayUI
             // Marks left by the robot's last look (a card it refused among them) are not its hand now.
             robot.playerDeadwood = RobotReadsLeast
                 ? _robotCount.Of(robot.player_cards, 1, static h => h.Count == 11 ? MeldSearch.LeastAfterThrow(h, out _) : MeldSearch.LeastCount(h))
-                : RobotMove.HandDeadwood(robot.player_cards);
+                : _robotCount.Of(robot.player_cards, 0, RobotMove.HandDeadwood);
         }
     }
 
-    // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the
-    // player's. Its least count is a search worth keeping; runs first it is counted at once.
+    // The robot's hand changes once or twice a turn; the panel is refreshed at every move of the player's.
     private readonly HandMemo<int> _robotCount = new();
 }

@@ -66,21 +66,16 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Up to <paramref name="most"/> frames in a row that <see cref="StepIfDue"/> would pass (no input
-    /// waiting, nothing due by them), passed in one go. It stops before a frame that has work, and
-    /// after one at which more than <paramref name="longest"/> seconds have passed since
-    /// <paramref name="since"/> (a watchdog's limit). Returns the frames passed.
+    /// waiting, nothing due by them), passed in one go. It stops before a frame that has work (or
+    /// follows a stall or a fault: those are left to <see cref="StepIfDue"/>), and after one at which
+    /// more than <paramref name="longest"/> seconds have passed since <paramref name="since"/> (a
+    /// watchdog's limit). Returns the frames passed.
     /// </summary>
     public int PassStill(int most, double since = double.NegativeInfinity, double longest = double.PositiveInfinity)
     {
         if (Backend.HasInput) return 0;
-        int passed = 0;
-        // The clock as moving it on by a frame would read.
-        while (passed < most && Host.PassFrameBefore(_dueAt, Clock.Now + Frame))
-        {
-            Clock.Advance(Frame);
-            passed++;
-            if (Host.Now - since > longest) break;
-        }
+        int passed = Host.PassFrames(_dueAt, Clock.Now, Frame, most, since, longest);
+        for (int i = 0; i < passed; i++) Clock.Advance(Frame);
         return passed;
     }
 

@@ -48,6 +48,63 @@ public sealed partial class GameHost
     }
 
     /// <summary>
+    /// Passes up to <paramref name="most"/> frames in a row as <see cref="PassFrameBefore"/> passes
+    /// each, the clock reading <paramref name="step"/> more at every one than at the one before
+    /// (<paramref name="clock"/> now). It stops before a frame that has work or comes after a stall,
+    /// and after one at which more than <paramref name="longest"/> seconds have passed since
+    /// <paramref name="since"/>. Returns the frames passed, by which the clock is then to be moved on.
+    /// </summary>
+    internal int PassFrames(double dueAt, double clock, double step, int most, double since, double longest)
+    {
+        if (Fault != null) return 0;
+        // Nothing a passed frame could change decides whether pictures are left behind.
+        bool leavesPictures = _redraw || _changedLastFrame || Tweens.Count > 0 || Routines.AnyWaitsPicturesOnly;
+        double now = Now, last = _lastClock, owed = _fixedAccumulator, dt = 0;
+        long frames = FrameCount, fixedSteps = FixedStepCount;
+        bool behind = _behind;
+        double behindAt = _behindAt, behindBefore = _behindBefore;
+        int passed = 0;
+        while (passed < most)
+        {
+            double at = clock + step;
+            double d = at - last;
+            if (d > MostStep) break;
+            d = Math.Max(d, 0);
+            if (!(dueAt > now + d + 2 * Epsilon)) break;
+            clock = last = at;
+            now += d;
+            dt = d;
+            frames++;
+            owed = Math.Min(owed + d, MostStep + Time.FixedStep);
+            while (owed + Epsilon >= Time.FixedStep)
+            {
+                owed -= Time.FixedStep;
+                fixedSteps++;
+            }
+            if (leavesPictures)
+            {
+                behindBefore = behind ? behindAt : double.NaN;
+                behindAt = now;
+                behind = true;
+            }
+            passed++;
+            if (now - since > longest) break;
+        }
+        if (passed == 0) return 0;
+        Now = now;
+        _lastClock = last;
+        DeltaTime = (float)dt;
+        FrameCount = frames;
+        _fixedAccumulator = owed;
+        FixedStepCount = fixedSteps;
+        _behind = behind;
+        _behindAt = behindAt;
+        _behindBefore = behindBefore;
+        LastFrameDrawn = false;
+        return passed;
+    }
+
+    /// <summary>
     /// Brings the game to where running the passed frames would have left it, before it is read
     /// (by a player choosing a move) or the next frame runs: the tweens of the last two passed
     /// frames are applied at their times, and the last one's updates, layout and end are run.
