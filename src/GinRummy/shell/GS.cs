@@ -23,6 +23,8 @@ public sealed partial class GS : Behaviour
     public AudioClip[] _Clips = [];
     public AudioSource SFX = null!;
     public Template<CardCell> cardPrefeb = null!;
+    /// <summary>Card views off the table, kept from one table to the next to show the next cards.</summary>
+    public readonly CardViewPool spareCardViews = new();
     public Template<Behaviour>? roundcardPrefeb;
     public Template<RateUs> rateUsPrefeb = RateUs.CreateTemplate();
     public string BaseXmlFile = "[]";

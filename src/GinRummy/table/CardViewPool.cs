@@ -39,10 +39,4 @@ public sealed class CardViewPool
         view.IsSpare = true;
         _spare.Push(view);
     }
-
-    /// <summary>The table is going: the kept views go with it.</summary>
-    public void Clear()
-    {
-        while (_spare.TryPop(out var view)) view.Node.Destroy();
-    }
 }

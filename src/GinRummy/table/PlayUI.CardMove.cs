@@ -11,8 +11,8 @@ public sealed partial class PlayUI
     // The live view of every card that has one; the stock's cards have none.
     private readonly Dictionary<CARD, CardCell> _views = new(ReferenceEqualityComparer.Instance);
 
-    // Views off the table, to show the next cards that leave the stock.
-    private readonly CardViewPool _spareViews = new();
+    // Views off the table, to show the next cards that leave the stock (this table's or a later one's).
+    private static CardViewPool _spareViews => Gs.spareCardViews;
 
     /// <summary>A view leaves the table for good: kept for a later card unless a tip still points at it.</summary>
     private void RetireView(CardCell view)

@@ -95,7 +95,6 @@ public sealed partial class PlayUI : Behaviour
     {
         Gs.Deal.Moved -= FollowMove;
         Gs.Deal.Moved -= RememberMove;
-        _spareViews.Clear();
         if (Inst == this) Inst = null;
     }
 
