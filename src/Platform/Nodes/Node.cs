@@ -61,18 +61,25 @@ public sealed partial class Node
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active along the whole chain up to one of the host's roots.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => _activeInTree;
+
+    // Asked for every behaviour every frame: kept, and worked out again down a subtree whose
+    // chain changed (a switch, a new parent, a root made or destroyed).
+    private bool _activeInTree;
+
+    private void RefreshActive()
     {
-        get
-        {
-            Node n = this;
-            while (true)
-            {
-                if (!n._activeSelf || n.IsDestroyed) return false;
-                if (n._parent == null) return n.IsRoot;
-                n = n._parent;
-            }
-        }
+        bool now = _activeSelf && !IsDestroyed && (_parent == null ? _isRoot : _parent._activeInTree);
+        if (now == _activeInTree) return;
+        _activeInTree = now;
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActive();
+    }
+
+    // A subtree being destroyed is off as a whole before the first of its parts hears of it.
+    private void SwitchOffTree()
+    {
+        _activeInTree = false;
+        for (int i = 0; i < _children.Count; i++) _children[i].SwitchOffTree();
     }
 
     public void SetActive(bool active)
@@ -80,6 +87,7 @@ public sealed partial class Node
         if (_activeSelf == active) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        RefreshActive();
         bool now = ActiveInHierarchy;
         if (was != now)
         {
@@ -110,14 +118,10 @@ public sealed partial class Node
     /// <summary>Asks for a redraw when this node is part of the drawn tree; hidden changes cost nothing.</summary>
     internal void Changed()
     {
+        if (!_activeInTree) return;
         Node n = this;
-        while (true)
-        {
-            if (!n._activeSelf || n.IsDestroyed) return;
-            if (n._parent == null) break;
-            n = n._parent;
-        }
-        if (n.IsRoot) n.RootHost?.RequestRedraw();
+        while (n._parent != null) n = n._parent;
+        n.RootHost?.RequestRedraw();
     }
 
     /// <summary>Behaviours of a subtree that has just come into a host's tree join that host and wake, children first.</summary>
@@ -144,9 +148,10 @@ public sealed partial class Node
         bool was = ActiveInHierarchy;
         var oldHost = Host;
         _parent?.CountTakers(-PointerTakers, -KeyTakers);
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = parent;
         parent?._children.Add(this);
+        RefreshActive();
         parent?.CountTakers(PointerTakers, KeyTakers);
         ForgetWorld();
         var newHost = Host;
@@ -171,7 +176,22 @@ public sealed partial class Node
     // Under a parent shrunk to nothing (a popup scaling in) the local scale is kept as it was.
     private static float KeepScale(float world, float parent, float local) => parent == 0 ? local : world / parent;
 
-    public int SiblingIndex => _parent?._children.IndexOf(this) ?? 0;
+    public int SiblingIndex => _parent?.IndexOfChild(this) ?? 0;
+
+    // By reference: a list's own search asks each node's Equals, and the pile and hands are searched every move.
+    private int IndexOfChild(Node child)
+    {
+        var list = _children;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], child)) return i;
+        return -1;
+    }
+
+    private void RemoveChild(Node child)
+    {
+        int at = IndexOfChild(child);
+        if (at >= 0) _children.RemoveAt(at);
+    }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
@@ -181,7 +201,7 @@ public sealed partial class Node
     {
         if (_parent == null) return;
         var list = _parent._children;
-        int from = list.IndexOf(this);
+        int from = _parent.IndexOfChild(this);
         index = Math.Clamp(index, 0, list.Count - 1);
         if (from == index) return;
         list.RemoveAt(from);
@@ -288,17 +308,27 @@ public sealed partial class Node
         var host = Host;
         if (was) NotifyActivity(false);
         _parent?.CountTakers(-PointerTakers, -KeyTakers);
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = null;
         ForgetWorld();
         // A destroyed subtree still knows its host, so late calls on it end quietly there.
         RootHost ??= host;
+        SwitchOffTree();
         MarkDestroyed(host);
         if (was) host?.RequestRedraw();
     }
 
     /// <summary>Set by the host for the roots it owns, which are active without a parent.</summary>
-    internal bool IsRoot { get; set; }
+    internal bool IsRoot
+    {
+        get => _isRoot;
+        set
+        {
+            _isRoot = value;
+            RefreshActive();
+        }
+    }
+    private bool _isRoot;
 
     /// <summary>The host of a root node (and of a destroyed subtree's top).</summary>
     internal GameHost? RootHost { get; set; }

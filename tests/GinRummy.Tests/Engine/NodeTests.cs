@@ -100,6 +100,50 @@ public class NodeTests
     }
 
     [Fact]
+    public void Activity_in_the_tree_agrees_with_the_chain_up_to_a_root_after_any_switch_move_or_destroy()
+    {
+        var h = new HeadlessHost();
+        var random = new Random(5);
+        var nodes = new List<Node> { h.Host.SceneRoot };
+        var loose = new Node("loose");                // never under a root: off whatever its switches say
+        nodes.Add(loose);
+        for (int i = 0; i < 12; i++) nodes.Add(new Node("n" + i, nodes[random.Next(nodes.Count)]));
+
+        static bool ByChain(Node n)
+        {
+            for (var at = n; ; at = at.Parent!)
+            {
+                if (!at.ActiveSelf || at.IsDestroyed) return false;
+                if (at.Parent == null) return at == at.Host?.SceneRoot;
+            }
+        }
+
+        for (int step = 0; step < 300; step++)
+        {
+            var n = nodes[2 + random.Next(nodes.Count - 2)];
+            switch (random.Next(6))
+            {
+                case 0: n.Destroy(); break;
+                case 1:
+                case 2:
+                    var to = nodes[random.Next(nodes.Count)];
+                    if (!to.IsDestroyed && to != n && !IsBelow(to, n)) n.SetParent(random.Next(4) == 0 ? null : to);
+                    break;
+                default: n.SetActive(!n.ActiveSelf); break;
+            }
+            if (random.Next(20) == 0) nodes.Add(new Node("late" + step, nodes[random.Next(nodes.Count)]));
+            foreach (var x in nodes) Assert.True(ByChain(x) == x.ActiveInHierarchy, $"{x.Name} after step {step}");
+        }
+
+        static bool IsBelow(Node n, Node top)
+        {
+            for (var at = n.Parent; at != null; at = at.Parent)
+                if (at == top) return true;
+            return false;
+        }
+    }
+
+    [Fact]
     public void Destroying_a_node_disables_then_destroys_its_whole_subtree()
     {
         var h = new HeadlessHost();
