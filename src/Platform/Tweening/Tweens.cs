@@ -155,22 +155,30 @@ public sealed class Tweens
         _ => t.Target.LocalScale,
     };
 
-    // The last curve worked out: the tweens of one card (its move, turn and scale) mostly start
-    // together and run as long, so each frame asks the same of the curve two or three times.
-    private Ease _easedWith = (Ease)(-1);   // none yet
-    private int _easedAt;                    // the progress, as bits
-    private float _eased;
+    // Progress repeats: tweens run for a few set lengths and frames come at a steady pace, so a few
+    // hundred points of the curves serve a whole match. Each is worked out once and kept, by the
+    // curve and the progress's exact bits, in a small table that a newer point may take over.
+    private const int CurveSlots = 1024;
+    private readonly long[] _curveKeys = NewCurveKeys();
+    private readonly float[] _curveValues = new float[CurveSlots];
+
+    private static long[] NewCurveKeys()
+    {
+        var keys = new long[CurveSlots];
+        Array.Fill(keys, -1L);   // no curve has this key
+        return keys;
+    }
 
     private float Eased(Ease ease, float p)
     {
-        int bits = BitConverter.SingleToInt32Bits(p);
-        if (bits != _easedAt || ease != _easedWith)
-        {
-            _eased = Platform.Easing.Apply(ease, p);
-            _easedAt = bits;
-            _easedWith = ease;
-        }
-        return _eased;
+        uint bits = BitConverter.SingleToUInt32Bits(p);
+        long key = ((long)ease << 32) | bits;
+        int slot = (int)((bits * 0x9E3779B1u ^ (uint)ease) >> 22);
+        if (_curveKeys[slot] == key) return _curveValues[slot];
+        float e = Platform.Easing.Apply(ease, p);
+        _curveKeys[slot] = key;
+        _curveValues[slot] = e;
+        return e;
     }
 
     private void Apply(Tween t, float p)

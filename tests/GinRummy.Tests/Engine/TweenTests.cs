@@ -34,6 +34,27 @@ public class TweenTests
     }
 
     [Fact]
+    public void Tweens_in_step_on_different_curves_each_follow_their_own_at_every_frame()
+    {
+        var h = new HeadlessHost();
+        var eases = new[] { Ease.OutExpo, Ease.Linear, Ease.InQuad, Ease.OutBack, Ease.InOutSine };
+        var values = new float[eases.Length];
+        for (int i = 0; i < eases.Length; i++)
+        {
+            int k = i;
+            new Node("n" + i, h.Host.SceneRoot).ValueTween(0, 1, 0.5f, v => values[k] = v).SetEase(eases[i]);
+        }
+        for (int frame = 0; frame < 40; frame++)
+        {
+            h.Step();
+            // One start and one length: the same progress for all, each read off its own curve.
+            float p = h.Now + 1e-6 >= 0.5 ? 1f : (float)Math.Min(1.0, h.Now / 0.5);
+            for (int i = 0; i < eases.Length; i++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(Easing.Apply(eases[i], p)), BitConverter.SingleToInt32Bits(values[i]));
+        }
+    }
+
+    [Fact]
     public void Killing_a_nodes_tweens_stops_them_where_they_stand_without_completion()
     {
         var h = new HeadlessHost();
