@@ -87,7 +87,7 @@ public sealed class DealModel
     /// The cards' names, given as <paramref name="last"/> again when they still name these cards in
     /// this order (names once given out are never changed), and kept there when read anew.
     /// </summary>
-    public static string[] NamesOf(List<CARD> cards, ref string[] last)
+    private static string[] NamesOf(List<CARD> cards, ref string[] last)
     {
         if (last.Length == cards.Count)
         {

@@ -27,6 +27,7 @@ public sealed class PileMemory
     /// <summary>A new round: the first open card is turned up and everything before is forgotten.</summary>
     public void Opened(CARD first)
     {
+        _names = null;
         _pile.Clear();
         _held.Clear();
         _passed.Clear();
@@ -37,6 +38,7 @@ public sealed class PileMemory
     /// <summary>A seat took the open card.</summary>
     public void Took(CARD card, bool mine)
     {
+        _names = null;
         _pile.Remove(card);
         if (!mine && !_held.Contains(card)) _held.Add(card);
     }
@@ -44,6 +46,7 @@ public sealed class PileMemory
     /// <summary>A seat threw a card onto the pile.</summary>
     public void Threw(CARD card, bool mine)
     {
+        _names = null;
         if (!_pile.Contains(card)) _pile.Add(card);
         if (mine) return;
         _held.Remove(card);
@@ -53,18 +56,17 @@ public sealed class PileMemory
     /// <summary>A seat let the open card lie.</summary>
     public void Passed(CARD card, bool mine)
     {
+        _names = null;
         if (!mine && !_passed.Contains(card)) _passed.Add(card);
     }
 
     /// <summary>What it has seen, as card names: the pile, the other seat's holds, its passes, its throws.</summary>
     public string[][] Names() =>
-    [
-        DealModel.NamesOf(_pile, ref _named[0]), DealModel.NamesOf(_held, ref _named[1]),
-        DealModel.NamesOf(_passed, ref _named[2]), DealModel.NamesOf(_thrown, ref _named[3]),
-    ];
+        _names ??= [DealModel.NamesOf(_pile), DealModel.NamesOf(_held), DealModel.NamesOf(_passed), DealModel.NamesOf(_thrown)];
 
-    // The names last given out, for a match kept again with the memory unchanged.
-    private readonly string[][] _named = [[], [], [], []];
+    // The names last given out (never changed once given), until the memory changes: the match
+    // is kept a few times a turn, the memory changes once or twice.
+    private string[][]? _names;
 
     /// <summary>
     /// Puts kept memory back with the deal's cards, found by name; a name the deal does not have is
@@ -73,6 +75,7 @@ public sealed class PileMemory
     /// </summary>
     public void Restore(string[][]? kept, DealModel deal)
     {
+        _names = null;
         kept ??= [[.. deal.OpenPile.Select(c => c.card_name)]];
         var lists = Lists();
         for (int i = 0; i < lists.Length; i++)
