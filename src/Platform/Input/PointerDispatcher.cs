@@ -227,6 +227,8 @@ public sealed class PointerDispatcher
     private static bool Enter(Node n, ref float alpha, Vector2 point, out bool hit)
     {
         hit = false;
+        // A node switched off is passed before its place on the canvas is worked out.
+        if (!n.ActiveSelf || n.IsDestroyed) return false;
         var world = n.World;
         if (!Presence.Enter(n, world, ref alpha)) return false;
         var comps = n.ComponentList;
