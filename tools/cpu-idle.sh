@@ -38,7 +38,10 @@ measure() { # warm-up seconds, program and args...: prints "GAME% XVFB% FRAMES/S
   local rss
   rss="$(awk '/VmRSS/ { print $2 }' "/proc/$pid/status")"
   kill -TERM "$pid"
-  wait "$pid" || echo "cpu-idle: the game exited with code $?" >&2
+  # The empty window has no handler of its own for the signal: only the game's exit code tells.
+  local code=0
+  wait "$pid" || code=$?
+  [[ $code -eq 0 || "$1" == "$bare" ]] || echo "cpu-idle: $(basename "$1") exited with code $code" >&2
   local fps
   fps="$(sed -n 's/.*(\([0-9.]*\) drawn per second).*/\1/p' "$data/stats")"
   awk -v g="$g" -v x="$((x1 - x0))" -v hz="$hz" -v t0="$t0" -v t1="$t1" -v fps="${fps:-0}" -v rss="$rss" \
