@@ -71,7 +71,7 @@ public sealed class RoundCheck(Action<string> fail)
         }
         if (!read) return;
         _declared = true;
-        if (_firstOpen != null) Declared(variant, play.roundDeclare, GS.Inst.roboDetails[0].player_cards);
+        if (_firstOpen != null) Declared(variant, play.roundDeclare, GS.Inst.roboDetails[0].player_cards, play.RobotReadsLeast);
     }
 
     private void Standard(GameMode variant, RoundRecord record)
@@ -103,10 +103,12 @@ public sealed class RoundCheck(Action<string> fail)
         Record?.Invoke($"round {_roundNo}: {why}; seat {winner} takes {points}");
     }
 
-    private void Declared(GameMode variant, int seat, List<CARD> robotHand)
+    /// <param name="robotAtLeast">A hard robot lays its hand out at its least, the others runs first.</param>
+    private void Declared(GameMode variant, int seat, List<CARD> robotHand, bool robotAtLeast)
     {
         int limit = TableRules.KnockLimit(variant, _firstOpen!);
-        int player = TableRules.PlayerDeadwood(_hand), robot = TableRules.RobotDeadwood(robotHand);
+        int player = TableRules.PlayerDeadwood(_hand);
+        int robot = robotAtLeast ? StandardRules.Least(robotHand) : TableRules.RobotDeadwood(robotHand);
         int count = seat == 0 ? player : robot;
         string who = seat == 0 ? "the player" : "the robot";
         string hands = $"player {string.Join(' ', _hand)} ({player}), robot {string.Join(' ', robotHand)} ({robot})";
